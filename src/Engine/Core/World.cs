@@ -1,0 +1,138 @@
+using Contrail.Engine.Input;
+using Contrail.Engine.Services;
+using Contrail.Engine.Timing;
+
+namespace Contrail.Engine;
+
+/// <summary>
+/// The running game: the node hierarchy, time, routines and the fixed order of one frame.
+/// A host owns a world and calls <see cref="Tick"/> once per frame.
+/// </summary>
+public sealed partial class World
+{
+    [ThreadStatic] private static World? current;
+
+    private readonly List<SceneNode> roots = new();
+    private readonly List<IFixedStepSystem> fixedStepSystems = new();
+    private readonly List<IFrameSystem> frameSystems = new();
+
+    public World(GameLog? log = null, int seed = 0)
+    {
+        Log = log ?? new GameLog();
+        Random = new Random(seed);
+        Routines = new RoutineScheduler(this);
+        DelayedCalls = new DelayedCallQueue(this);
+        current = this;
+    }
+
+    /// <summary>The world whose frame is running on this thread (the last one created or ticked).</summary>
+    public static World? Current => current;
+
+    public GameTime Time { get; } = new();
+    public InputState Input { get; } = new();
+    public GameLog Log { get; }
+    public Random Random { get; set; }
+    public RoutineScheduler Routines { get; }
+    public DelayedCallQueue DelayedCalls { get; }
+    public SceneRegistry Scenes { get; } = new();
+
+    /// <summary>Game-wide services (preference store, app services, audio...) found by type.</summary>
+    public ServiceRegistry Services { get; } = new();
+
+    /// <summary>Draws the frame between LateUpdate and the end-of-frame work; null when headless.</summary>
+    public IFrameRenderer? Renderer { get; set; }
+
+    public string ActiveSceneName { get; private set; } = "";
+    public int ActiveSceneBuildIndex { get; private set; } = -1;
+
+    public IReadOnlyList<SceneNode> Roots => roots;
+
+    /// <summary>Adds a system that runs after every FixedUpdate pass (physics).</summary>
+    public void AddFixedStepSystem(IFixedStepSystem system) => fixedStepSystems.Add(system);
+
+    /// <summary>Adds a system that runs once per frame before Update (audio mixing, animation, particles...).</summary>
+    public void AddFrameSystem(IFrameSystem system) => frameSystems.Add(system);
+
+    public T? GetSystem<T>() where T : class
+    {
+        foreach (var s in fixedStepSystems) if (s is T t) return t;
+        foreach (var s in frameSystems) if (s is T t) return t;
+        return null;
+    }
+
+    public SceneNode CreateNode(string name, SceneNode? parent = null)
+    {
+        var node = new SceneNode(this, name);
+        roots.Add(node);
+        if (parent is not null) node.SetParent(parent, keepWorldPose: false);
+        return node;
+    }
+
+    internal int RootIndex(SceneNode n) => roots.IndexOf(n);
+    internal void AddRoot(SceneNode n) => roots.Add(n);
+    internal void RemoveRoot(SceneNode n) => roots.Remove(n);
+
+    /// <summary>Makes <paramref name="node"/>'s root survive scene loads.</summary>
+    public void KeepAcrossSceneLoads(SceneNode node) => node.Root.SurvivesSceneLoad = true;
+
+    /// <summary>
+    /// Runs one frame: starts, fixed steps with physics, Update, routines, delayed calls,
+    /// LateUpdate, drawing, then destroys and a pending scene load.
+    /// </summary>
+    public void Tick(float realDeltaSeconds)
+    {
+        current = this;
+        Time.BeginFrame(realDeltaSeconds);
+        Input.BeginFrame(Time.UnscaledDeltaTime);
+        FlushStarts();
+
+        int steps = Time.TakeFixedSteps();
+        for (int i = 0; i < steps; i++) RunFixedStep();
+
+        FlushStarts();
+        foreach (var system in frameSystems) system.FrameUpdate(this);
+        RunPhase(updateList, ComponentHooks.Update);
+        Routines.ResumeDue();
+        DelayedCalls.RunDue();
+        RunPhase(lateList, ComponentHooks.LateUpdate);
+        Renderer?.Render(this);
+        EndOfFrame();
+    }
+
+    private void RunFixedStep()
+    {
+        Time.BeginFixedStep();
+        try
+        {
+            RunPhase(fixedList, ComponentHooks.FixedUpdate);
+            foreach (var system in fixedStepSystems) system.Step(this, Time.FixedDeltaTime);
+        }
+        finally { Time.EndFixedStep(); }
+    }
+
+    private static void RunPhase(ComponentList list, ComponentHooks phase)
+    {
+        int n = list.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var c = list[i];
+            if (c is null || !c.started || !c.IsActiveAndEnabled) continue;
+            switch (phase)
+            {
+                case ComponentHooks.FixedUpdate: c.FixedUpdate(); break;
+                case ComponentHooks.Update: c.Update(); break;
+                default: c.LateUpdate(); break;
+            }
+        }
+    }
+
+    private void EndOfFrame()
+    {
+        ProcessDestroys();
+        if (pendingSceneIndex >= 0) LoadPendingScene();
+        fixedList.Compact();
+        updateList.Compact();
+        lateList.Compact();
+        Routines.Compact();
+    }
+}
