@@ -1,0 +1,76 @@
+using System.Globalization;
+
+namespace Contrail.App;
+
+/// <summary>What the player or a script asked for on the command line.</summary>
+public sealed record CommandLine(
+    bool ShowHelp,
+    bool ShowVersion,
+    bool Headless,
+    int? Frames,
+    string? Scene,
+    string? DataDirectory)
+{
+    public const string Usage =
+        """
+        Usage: contrail [options]
+
+          --scene NAME       start in the named scene instead of the start-up scene
+          --data-dir DIR     keep saved progress, the log and screenshots in DIR
+          --headless         run without a window (needs --frames)
+          --frames N         stop after N frames (with --headless: print a summary line)
+          --version          print the version and exit
+          --help             print this help and exit
+
+        In the window: F11 toggles full screen, F12 saves a screenshot to the data directory.
+        """;
+
+    /// <summary>Parses the arguments; on a bad one, returns null and the reason.</summary>
+    public static CommandLine? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        bool help = false, version = false, headless = false;
+        int? frames = null;
+        string? scene = null, dataDir = null;
+        error = null;
+        for (int i = 0; i < args.Count; i++)
+        {
+            string a = args[i];
+            switch (a)
+            {
+                case "--help" or "-h": help = true; break;
+                case "--version": version = true; break;
+                case "--headless": headless = true; break;
+                case "--frames":
+                    if (!TryValue(args, ref i, out var f) || !int.TryParse(f, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n <= 0)
+                        return Fail(out error, "--frames needs a whole number of frames greater than 0");
+                    frames = n;
+                    break;
+                case "--scene":
+                    if (!TryValue(args, ref i, out scene) || string.IsNullOrWhiteSpace(scene))
+                        return Fail(out error, "--scene needs a scene name");
+                    break;
+                case "--data-dir":
+                    if (!TryValue(args, ref i, out dataDir) || string.IsNullOrWhiteSpace(dataDir))
+                        return Fail(out error, "--data-dir needs a directory");
+                    break;
+                default:
+                    return Fail(out error, $"unknown option '{a}'");
+            }
+        }
+        if (headless && frames is null && !help && !version)
+            return Fail(out error, "--headless needs --frames N");
+        return new CommandLine(help, version, headless, frames, scene, dataDir);
+    }
+
+    private static bool TryValue(IReadOnlyList<string> args, ref int i, out string? value)
+    {
+        value = i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? args[++i] : null;
+        return value is not null;
+    }
+
+    private static CommandLine? Fail(out string? error, string message)
+    {
+        error = message;
+        return null;
+    }
+}

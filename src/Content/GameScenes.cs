@@ -1,0 +1,15 @@
+using Contrail.Engine;
+
+namespace Contrail.Content;
+
+/// <summary>Every scene of the game, in build-index order.</summary>
+public static class GameScenes
+{
+    /// <summary>The scene the game opens with when none is asked for.</summary>
+    public const string Default = "Empty";
+
+    public static void Register(SceneRegistry scenes)
+    {
+        scenes.Add("Empty", world => world.CreateNode("Main Camera"));
+    }
+}

@@ -1,0 +1,113 @@
+using System.Numerics;
+using Contrail.Engine.Input;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Contrail.Engine.Hosting;
+
+/// <summary>
+/// Runs a world in a real window: resizable, vsync, F11 toggles full screen, F12 saves a
+/// screenshot into the data directory.
+/// </summary>
+public sealed class WindowHost
+{
+    public const string Title = "Contrail";
+
+    private readonly RaylibInputSource inputSource = new();
+    private int screenshotCount;
+
+    public WindowHost(World world, string dataDirectory)
+    {
+        World = world;
+        DataDirectory = dataDirectory;
+    }
+
+    public World World { get; }
+    public string DataDirectory { get; }
+
+    /// <summary>Where the last F12 screenshot went, if any.</summary>
+    public string? LastScreenshotPath { get; private set; }
+
+    /// <summary>Draws the per-frame overlay (frame rate) on top of the world.</summary>
+    public bool ShowFrameRate { get; set; } = true;
+
+    /// <summary>Stops after this many frames (0 runs until the window closes); used by scripted runs.</summary>
+    public int FrameLimit { get; set; }
+
+    /// <summary>Opens the window and runs frames until it is closed or the game quits. Returns the exit code.</summary>
+    public int Run(Action<World> startUp)
+    {
+        if (!DisplayCheck.HasDisplay())
+        {
+            Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
+            return 2;
+        }
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        InitWindow(1280, 720, Title);
+        if (!IsWindowReady())
+        {
+            Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
+            return 2;
+        }
+        try
+        {
+            SetExitKey(KeyboardKey.Null);
+            SetWindowMinSize(640, 360);
+            SetTargetFPS(GetMonitorRefreshRate(GetCurrentMonitor()) is > 0 and var hz ? hz : 60);
+            startUp(World);
+            Loop();
+            return 0;
+        }
+        finally
+        {
+            World.Renderer = null;
+            CloseWindow();
+        }
+    }
+
+    private void Loop()
+    {
+        long frames = 0;
+        while (!WindowShouldClose() && !World.App.QuitRequested)
+        {
+            inputSource.Poll(World.Input);
+            if (IsKeyPressed(KeyboardKey.F11)) ToggleBorderlessWindowed();
+            bool screenshot = IsKeyPressed(KeyboardKey.F12);
+
+            BeginDrawing();
+            ClearBackground(new Color(135, 180, 220, 255));
+            World.Tick(GetFrameTime());
+            if (ShowFrameRate) DrawFrameRate();
+            if (screenshot) SaveScreenshot();
+            EndDrawing();
+
+            if (FrameLimit > 0 && ++frames >= FrameLimit) break;
+        }
+    }
+
+    private static void DrawFrameRate()
+    {
+        DrawRectangle(8, 8, 92, 24, new Color(0, 0, 0, 120));
+        DrawText(FrameRateText.For(GetFPS()), 14, 12, 18, Color.RayWhite);
+    }
+
+    /// <summary>Saves what the player sees right now (call after the frame is drawn, before it is shown).</summary>
+    public string SaveScreenshot()
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = LoadImageFromScreen();
+        try
+        {
+            Directory.CreateDirectory(DataDirectory);
+            string path;
+            do path = Path.Combine(DataDirectory, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss}-{screenshotCount++:D3}.png");
+            while (File.Exists(path));
+            ExportImage(image, path);
+            LastScreenshotPath = path;
+            World.Log.Info($"Screenshot saved to {path}");
+            return path;
+        }
+        finally { UnloadImage(image); }
+    }
+}
