@@ -37,6 +37,13 @@ public sealed class GameLog : IDisposable
     public void Warning(string message) => Write(LogLevel.Warning, message);
     public void Error(string message) => Write(LogLevel.Error, message);
 
+    /// <summary>An error the player must see even when the console log is off: also written to standard error.</summary>
+    public void Alert(string message)
+    {
+        Error(message);
+        if (!WritesToConsole) Console.Error.WriteLine("error: " + message);
+    }
+
     public void Write(LogLevel level, string message)
     {
         string line = level switch

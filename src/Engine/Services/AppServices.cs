@@ -1,0 +1,112 @@
+using System.Net.NetworkInformation;
+
+namespace Contrail.Engine.Services;
+
+/// <summary>
+/// What the game asks of the application around it: quitting, opening configured web links,
+/// background running, reachability, memory notices and the screen-sleep setting.
+/// The host reads the flags and raises the notices; game code calls the rest from the main thread.
+/// </summary>
+public sealed class AppServices
+{
+    private readonly GameLog log;
+    private readonly Func<GameConfig> config;
+
+    /// <param name="config">The configuration in force; only links it holds are ever opened.</param>
+    public AppServices(GameLog log, Func<GameConfig> config, ILinkLauncher? launcher = null)
+    {
+        this.log = log ?? throw new ArgumentNullException(nameof(log));
+        this.config = config ?? throw new ArgumentNullException(nameof(config));
+        Launcher = launcher ?? new OsLinkLauncher();
+    }
+
+    /// <summary>Opens accepted links; replace it to record links instead of launching a browser.</summary>
+    public ILinkLauncher Launcher { get; set; }
+
+    /// <summary>Set by <see cref="Quit"/>; the host ends its loop when it sees it.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Whether the game keeps running while its window is in the background or minimised.</summary>
+    public bool RunInBackground { get; set; } = true;
+
+    /// <summary>Whether the display may sleep; the window host applies it every frame.</summary>
+    public ScreenSleepTimeout ScreenSleepTimeout { get; set; } = ScreenSleepTimeout.SystemSetting;
+
+    /// <summary>When set, <see cref="InternetReachability"/> reports this instead of asking the OS (tests).</summary>
+    public NetworkReachability? ReachabilityOverride { get; set; }
+
+    /// <summary>Whether a network interface other than loopback is up. Asks the OS on every read.</summary>
+    public NetworkReachability InternetReachability => ReachabilityOverride ?? ProbeNetwork();
+
+    /// <summary>Raised by <see cref="RaiseLowMemory"/> when the host learns that memory runs short.</summary>
+    public event Action? LowMemory;
+
+    /// <summary>Raised by <see cref="ReleaseUnusedAssets"/>; the renderer and audio drop what no node uses.</summary>
+    public event Action? ReleasingUnusedAssets;
+
+    public void Quit()
+    {
+        if (!QuitRequested) log.Info("Quit requested");
+        QuitRequested = true;
+    }
+
+    public void RaiseLowMemory()
+    {
+        log.Warning("Low memory");
+        LowMemory?.Invoke();
+    }
+
+    public void ReleaseUnusedAssets()
+    {
+        log.Info("Releasing assets no longer referenced");
+        ReleasingUnusedAssets?.Invoke();
+    }
+
+    /// <summary>
+    /// Opens a link of the configuration, named by its key (see <see cref="LinkKeys"/>) or given as
+    /// the address itself. Anything not in the configuration, and anything but http or https, is
+    /// refused and logged. Returns whether the link was handed to the OS.
+    /// </summary>
+    public bool OpenLink(string keyOrUrl)
+    {
+        var links = config().Links;
+        string? address = keyOrUrl is not null && links.TryGetValue(keyOrUrl, out var byKey) ? byKey
+            : links.Values.FirstOrDefault(v => string.Equals(v, keyOrUrl, StringComparison.Ordinal));
+        if (address is null) return Refuse(keyOrUrl, "it is not a link of the configuration");
+        if (!WebLink.TryParse(address, out var uri, out var reason)) return Refuse(keyOrUrl, reason);
+
+        try
+        {
+            Launcher.Open(uri);
+        }
+        catch (Exception ex) when (ex is InvalidOperationException or IOException)
+        {
+            log.Warning($"Could not open link {uri.AbsoluteUri}: {ex.Message}");
+            return false;
+        }
+        log.Info($"Opened link {uri.AbsoluteUri}");
+        return true;
+    }
+
+    private bool Refuse(string? keyOrUrl, string reason)
+    {
+        log.Warning($"Refused to open link '{WebLink.ForLog(keyOrUrl)}': {reason}");
+        return false;
+    }
+
+    private static NetworkReachability ProbeNetwork()
+    {
+        try
+        {
+            foreach (var nic in NetworkInterface.GetAllNetworkInterfaces())
+            {
+                if (nic.OperationalStatus != OperationalStatus.Up || nic.NetworkInterfaceType == NetworkInterfaceType.Loopback) continue;
+                return nic.NetworkInterfaceType is NetworkInterfaceType.Wwanpp or NetworkInterfaceType.Wwanpp2
+                    ? NetworkReachability.ReachableViaCarrierDataNetwork
+                    : NetworkReachability.ReachableViaLocalAreaNetwork;
+            }
+        }
+        catch (NetworkInformationException) { }
+        return NetworkReachability.NotReachable;
+    }
+}

@@ -1,0 +1,124 @@
+using Contrail.Engine.Services;
+using Microsoft.Data.Sqlite;
+
+namespace Contrail.Engine.Storage;
+
+/// <summary>
+/// The SQLite side of the preference store: one table of typed rows, written one autocommit
+/// statement at a time in WAL mode with full sync, so a value is on disk when the call returns.
+/// </summary>
+internal sealed class PrefTable : IDisposable
+{
+    private readonly SqliteConnection connection;
+    private readonly SqliteCommand upsert;
+    private readonly SqliteCommand delete;
+    private readonly SqliteCommand deleteAll;
+
+    private PrefTable(SqliteConnection connection)
+    {
+        this.connection = connection;
+        upsert = Prepare(
+            "INSERT INTO prefs (key, type, value) VALUES ($key, $type, $value) " +
+            "ON CONFLICT (key) DO UPDATE SET type = excluded.type, value = excluded.value",
+            "$key", "$type", "$value");
+        delete = Prepare("DELETE FROM prefs WHERE key = $key", "$key");
+        deleteAll = Prepare("DELETE FROM prefs");
+    }
+
+    /// <summary>
+    /// Opens or creates the database and checks it. Throws <see cref="SqliteException"/> when the
+    /// file is not a readable preference database.
+    /// </summary>
+    public static PrefTable Open(string path)
+    {
+        var connection = new SqliteConnection(new SqliteConnectionStringBuilder
+        {
+            DataSource = path,
+            Mode = SqliteOpenMode.ReadWriteCreate,
+            // A pooled connection would keep the file open after Dispose, which breaks moving it aside.
+            Pooling = false,
+        }.ToString());
+        try
+        {
+            connection.Open();
+            Execute(connection, "PRAGMA journal_mode = WAL");
+            Execute(connection, "PRAGMA synchronous = FULL");
+            Execute(connection, "PRAGMA busy_timeout = 2000");
+            string check = Convert.ToString(Scalar(connection, "PRAGMA quick_check")) ?? "";
+            if (check != "ok") throw new SqliteException($"integrity check failed: {check}", SqliteErrorCodes.Corrupt);
+            Execute(connection, "CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY NOT NULL, type INTEGER NOT NULL, value) WITHOUT ROWID");
+            return new PrefTable(connection);
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>Reads every row into <paramref name="values"/>; rows that do not hold a value of their own type are skipped and logged.</summary>
+    public void LoadInto(Dictionary<string, PrefValue> values, GameLog log)
+    {
+        using var select = connection.CreateCommand();
+        select.CommandText = "SELECT key, type, value FROM prefs";
+        using var reader = select.ExecuteReader();
+        while (reader.Read())
+        {
+            if (reader.IsDBNull(0) || reader.IsDBNull(1) || reader.GetValue(1) is not long type)
+            {
+                log.Warning("Skipped a preference row without a key or type");
+                continue;
+            }
+            string key = reader.GetString(0);
+            if (PrefValue.TryFromDb(type, reader.GetValue(2), out var value)) values[key] = value;
+            else log.Warning($"Skipped preference '{key}': its stored value does not match its type ({type}); it reads as the default");
+        }
+    }
+
+    public void Write(string key, PrefValue value)
+    {
+        upsert.Parameters[0].Value = key;
+        upsert.Parameters[1].Value = (long)value.Type;
+        upsert.Parameters[2].Value = value.ToDbValue();
+        upsert.ExecuteNonQuery();
+    }
+
+    public void Delete(string key)
+    {
+        delete.Parameters[0].Value = key;
+        delete.ExecuteNonQuery();
+    }
+
+    public void DeleteAll() => deleteAll.ExecuteNonQuery();
+
+    public void Dispose()
+    {
+        upsert.Dispose();
+        delete.Dispose();
+        deleteAll.Dispose();
+        connection.Dispose();
+    }
+
+    private SqliteCommand Prepare(string sql, params string[] parameters)
+    {
+        var command = connection.CreateCommand();
+        command.CommandText = sql;
+        foreach (var name in parameters) command.Parameters.Add(new SqliteParameter(name, DBNull.Value));
+        command.Prepare();
+        return command;
+    }
+
+    private static void Execute(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+
+    private static object? Scalar(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        return command.ExecuteScalar();
+    }
+}
