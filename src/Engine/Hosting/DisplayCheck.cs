@@ -4,7 +4,7 @@ namespace Contrail.Engine.Hosting;
 public static class DisplayCheck
 {
     public const string NoDisplayMessage =
-        "contrail: no display found. Run with --headless, or start a virtual display first (for example: xvfb-run contrail).";
+        "contrail: no display found. Run with --headless --frames N, or start a virtual display such as Xvfb (for example: xvfb-run -a contrail).";
 
     public static bool HasDisplay()
     {

@@ -15,6 +15,7 @@ public sealed class WindowHost
 
     private readonly RaylibInputSource inputSource = new();
     private int screenshotCount;
+    private bool screenshotRequested;
 
     public WindowHost(World world, string dataDirectory)
     {
@@ -30,6 +31,9 @@ public sealed class WindowHost
 
     /// <summary>Draws the per-frame overlay (frame rate) on top of the world.</summary>
     public bool ShowFrameRate { get; set; } = true;
+
+    /// <summary>Asks for a screenshot at the end of the next frame, as F12 does.</summary>
+    public void RequestScreenshot() => screenshotRequested = true;
 
     /// <summary>Stops after this many frames (0 runs until the window closes); used by scripted runs.</summary>
     public int FrameLimit { get; set; }
@@ -73,13 +77,13 @@ public sealed class WindowHost
         {
             inputSource.Poll(World.Input);
             if (IsKeyPressed(KeyboardKey.F11)) ToggleBorderlessWindowed();
-            bool screenshot = IsKeyPressed(KeyboardKey.F12);
+            screenshotRequested |= IsKeyPressed(KeyboardKey.F12);
 
             BeginDrawing();
             ClearBackground(new Color(135, 180, 220, 255));
             World.Tick(GetFrameTime());
             if (ShowFrameRate) DrawFrameRate();
-            if (screenshot) SaveScreenshot();
+            if (screenshotRequested) { screenshotRequested = false; SaveScreenshot(); }
             EndDrawing();
 
             if (FrameLimit > 0 && ++frames >= FrameLimit) break;

@@ -99,7 +99,7 @@ public static class Rotations
     public static Quaternion RotateTowards(Quaternion from, Quaternion to, float maxDegrees)
     {
         float angle = Angle(from, to);
-        if (angle == 0f) return to;
+        if (angle <= maxDegrees) return to;
         return Quaternion.Slerp(from, to, MathF.Min(1f, maxDegrees / angle));
     }
 

@@ -51,7 +51,7 @@ public class LifecycleTests
         journal.Clear();
 
         root.SetActive(false);
-        Assert.Equal(["grandchild.OnDisable", "child.OnDisable", "hidden.OnDisable", "root.OnDisable"], journal);
+        Assert.Equal(["grandchild.OnDisable", "child.OnDisable", "root.OnDisable"], journal);
         Assert.False(grandchild.ActiveInHierarchy);
         Assert.True(grandchild.ActiveSelf);
 

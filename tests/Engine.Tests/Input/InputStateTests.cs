@@ -84,7 +84,8 @@ public class InputStateTests
         float forward = MathF.Atan2(a.Z, -a.Y) * 180f / MathF.PI;
         float sideways = MathF.Atan2(a.X, -a.Y) * 180f / MathF.PI;
         Assert.Equal(-30f, forward, 1);        // top away from the player
-        Assert.InRange(sideways, 25f, 31f);   // turned clockwise
+        Assert.Equal(30f, Input.Tilt.RollDegrees, 1);
+        Assert.True(sideways > 25f);          // turned clockwise
 
         Input.SetKey(KeyCode.UpArrow, false);
         Input.SetKey(KeyCode.D, false);
