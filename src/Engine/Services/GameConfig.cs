@@ -60,7 +60,7 @@ public sealed class GameConfig
     }
 
     /// <summary>The defaults with the JSON text <paramref name="json"/> laid over them; <paramref name="source"/> names it in the log.</summary>
-    public static GameConfig WithOverride(string json, string source, GameLog log)
+    internal static GameConfig WithOverride(string json, string source, GameLog log)
     {
         GameConfig config;
         try

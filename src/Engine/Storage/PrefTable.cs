@@ -41,11 +41,13 @@ internal sealed class PrefTable : IDisposable
         try
         {
             connection.Open();
-            Execute(connection, "PRAGMA journal_mode = WAL");
-            Execute(connection, "PRAGMA synchronous = FULL");
             Execute(connection, "PRAGMA busy_timeout = 2000");
+            // Check before writing anything, so a file that is moved aside is moved exactly as it was.
             string check = Convert.ToString(Scalar(connection, "PRAGMA quick_check")) ?? "";
             if (check != "ok") throw new SqliteException($"integrity check failed: {check}", SqliteErrorCodes.Corrupt);
+            CheckTableShape(connection);
+            Execute(connection, "PRAGMA journal_mode = WAL");
+            Execute(connection, "PRAGMA synchronous = FULL");
             Execute(connection, "CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY NOT NULL, type INTEGER NOT NULL, value) WITHOUT ROWID");
             return new PrefTable(connection);
         }
@@ -54,6 +56,18 @@ internal sealed class PrefTable : IDisposable
             connection.Dispose();
             throw;
         }
+    }
+
+    // Another program's "prefs" table would otherwise fail later, or be written into.
+    private static void CheckTableShape(SqliteConnection connection)
+    {
+        using var info = connection.CreateCommand();
+        info.CommandText = "SELECT name FROM pragma_table_info('prefs')";
+        var columns = new List<string>();
+        using (var reader = info.ExecuteReader())
+            while (reader.Read()) columns.Add(reader.GetString(0));
+        if (columns.Count > 0 && !columns.SequenceEqual(["key", "type", "value"]))
+            throw new SqliteException($"not a preference database (its prefs table has the columns {string.Join(", ", columns)})", SqliteErrorCodes.Corrupt);
     }
 
     /// <summary>Reads every row into <paramref name="values"/>; rows that do not hold a value of their own type are skipped and logged.</summary>
