@@ -15,7 +15,7 @@ internal sealed class GamePlatform : IDisposable
     public static GamePlatform Attach(World world, string dataDir)
     {
         GameScenes.Register(world.Scenes);
-        var prefs = PrefStore.Open(Path.Combine(dataDir, "prefs.db"), world.Log);
+        var prefs = PrefStore.Open(Path.Combine(dataDir, PrefStore.FileName), world.Log);
         world.Prefs = prefs;
         world.Config = GameConfig.Load(dataDir, world.Log);
         world.Input.Tilt.Sensitivity = world.Config.TiltSensitivity;

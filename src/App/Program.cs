@@ -40,9 +40,18 @@ public static class Program
 
         using var log = new GameLog(console: !options.Headless);
         log.OpenFile(Path.Combine(dataDir, "contrail.log"));
-        return options.Headless
-            ? RunHeadless(scene, options.Frames!.Value, dataDir, log, stdout)
-            : RunWindow(scene, options.Frames ?? 0, dataDir, log);
+        try
+        {
+            return options.Headless
+                ? RunHeadless(scene, options.Frames!.Value, dataDir, log, stdout)
+                : RunWindow(scene, options.Frames ?? 0, dataDir, log);
+        }
+        catch (IOException e)
+        {
+            // The saved progress could not be opened (busy, disk full, no permission): say so, keep the file.
+            stderr.WriteLine($"contrail: {e.Message}");
+            return 1;
+        }
     }
 
     private static int RunHeadless(string scene, int frames, string dataDir, GameLog log, TextWriter stdout)
