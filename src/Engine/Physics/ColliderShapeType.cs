@@ -1,0 +1,9 @@
+namespace Contrail.Engine.Physics;
+
+public enum ColliderShapeType
+{
+    Box,
+    Sphere,
+    Capsule,
+    Mesh,
+}

@@ -1,0 +1,3 @@
+namespace Contrail.Engine.Physics;
+
+internal readonly record struct ContactEvent(ContactPair Pair, ContactPhase Phase);

@@ -1,0 +1,8 @@
+namespace Contrail.Engine.Physics;
+
+internal enum ContactPhase
+{
+    Enter,
+    Stay,
+    Exit,
+}

@@ -1,0 +1,247 @@
+using System.Numerics;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+using JRigidBody = Jitter2.Dynamics.RigidBody;
+
+namespace Contrail.Engine.Physics;
+
+/// <summary>
+/// Turns what the simulation touched this step into enter/stay/exit callbacks, once per collider pair.
+/// Jitter reports per shape pair and never tests pairs without a dynamic body, so pairs are merged here
+/// and kinematic bodies are tested against static and kinematic colliders by hand.
+/// </summary>
+internal sealed class ContactTracker
+{
+    private readonly PhysicsSystem system;
+    private readonly Dictionary<ColliderPair, ContactPair> pairs = new(256);
+    private readonly Stack<ContactPair> pool = new();
+    private readonly List<ContactEvent> events = new(64);
+    private readonly List<ContactPair> ended = new(16);
+    private readonly List<IDynamicTreeProxy> overlapHits = new(64);
+    private readonly List<ContactPoint> debugContacts = new(64);
+    private int step;
+
+    public ContactTracker(PhysicsSystem system) => this.system = system;
+
+    /// <summary>Contact points of the last step, filled only while the debug view is on.</summary>
+    public IReadOnlyList<ContactPoint> DebugContacts => debugContacts;
+
+    public void Update(ContactFilter filter)
+    {
+        step++;
+        debugContacts.Clear();
+
+        var triggerPairs = filter.TriggerPairs;
+        for (int i = 0; i < triggerPairs.Count; i++) See(triggerPairs[i], trigger: true);
+        triggerPairs.Clear();
+
+        var bodies = system.Rigidbodies;
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var rb = bodies[i];
+            var body = rb.Body!.Body;
+            foreach (var arbiter in body.Contacts) SeeArbiter(arbiter);
+            if (rb.IsKinematic) SeeKinematicOverlaps(rb.Body);
+        }
+
+        foreach (var (_, pair) in pairs)
+        {
+            if (pair.LastSeenStep == step) continue;
+            if (RestingUnseen(pair)) pair.LastSeenStep = step;
+            else ended.Add(pair);
+        }
+        for (int i = 0; i < ended.Count; i++)
+        {
+            var pair = ended[i];
+            pairs.Remove(new ColliderPair(pair.A, pair.B));
+            pair.ForA.ClearContacts();
+            pair.ForB.ClearContacts();
+            events.Add(new ContactEvent(pair, ContactPhase.Exit));
+        }
+
+        for (int i = 0; i < events.Count; i++) Deliver(events[i]);
+        events.Clear();
+        for (int i = 0; i < ended.Count; i++)
+        {
+            ended[i].Reset();
+            pool.Push(ended[i]);
+        }
+        ended.Clear();
+    }
+
+    private ContactPair See(in ColliderPair key, bool trigger)
+    {
+        if (pairs.TryGetValue(key, out var pair))
+        {
+            if (pair.LastSeenStep != step)
+            {
+                pair.LastSeenStep = step;
+                if (pair.IsTrigger) events.Add(new ContactEvent(pair, ContactPhase.Stay));
+            }
+            return pair;
+        }
+        pair = pool.Count > 0 ? pool.Pop() : new ContactPair();
+        pair.Begin(key, trigger, step);
+        pairs.Add(key, pair);
+        events.Add(new ContactEvent(pair, ContactPhase.Enter));
+        return pair;
+    }
+
+    /// <summary>A pair nobody re-tested because its dynamic bodies sleep is still touching.</summary>
+    private static bool RestingUnseen(ContactPair pair) =>
+        pair.A.Body is not null && pair.B.Body is not null && !Awake(pair.A.Body.Body) && !Awake(pair.B.Body.Body);
+
+    private static bool Awake(JRigidBody body) => body.MotionType switch
+    {
+        MotionType.Static => false,
+        MotionType.Dynamic => body.IsActive,
+        _ => true,
+    };
+
+    private void SeeArbiter(Arbiter arbiter)
+    {
+        ref var data = ref arbiter.Handle.Data;
+        if (data.UsageMask == 0) return;
+        var body1 = arbiter.Body1;
+        var body2 = arbiter.Body2;
+        if (body1.Tag is not PhysicsBody pb1 || body2.Tag is not PhysicsBody pb2) return;
+        var c1 = pb1.ColliderFor(data.Key.Key1) ?? pb1.ColliderFor(data.Key.Key2);
+        var c2 = pb2.ColliderFor(data.Key.Key2) ?? pb2.ColliderFor(data.Key.Key1);
+        if (c1 is null || c2 is null) return;
+
+        var pair = See(new ColliderPair(c1, c2), trigger: false);
+        bool fresh = pair.BeganStep == step;
+        if (!fresh && !system.DebugDrawEnabled) return;
+        if (pair.ContactsStep != step)
+        {
+            pair.ContactsStep = step;
+            pair.ForA.ClearContacts();
+            pair.ForB.ClearContacts();
+            var va = VelocityBeforeStep(pair.BodyA);
+            var vb = VelocityBeforeStep(pair.BodyB);
+            pair.ForA.RelativeVelocity = vb - va;
+            pair.ForB.RelativeVelocity = va - vb;
+        }
+        // Jitter's normal points from body 1 to body 2; each side wants it pointing at itself.
+        bool aIsBody1 = pair.A == c1;
+        AddContact(pair, body1, body2, data.Contact0, data.UsageMask & ContactData.MaskContact0, aIsBody1);
+        AddContact(pair, body1, body2, data.Contact1, data.UsageMask & ContactData.MaskContact1, aIsBody1);
+        AddContact(pair, body1, body2, data.Contact2, data.UsageMask & ContactData.MaskContact2, aIsBody1);
+        AddContact(pair, body1, body2, data.Contact3, data.UsageMask & ContactData.MaskContact3, aIsBody1);
+    }
+
+    private void AddContact(ContactPair pair, JRigidBody body1, JRigidBody body2, in ContactData.Contact c, uint used, bool aIsBody1)
+    {
+        if (used == 0) return;
+        var p1 = (body1.Position + c.RelativePosition1).ToN();
+        var p2 = (body2.Position + c.RelativePosition2).ToN();
+        var n = c.Normal.ToN();
+        float separation = Vector3.Dot(p2 - p1, n);
+        var towardsB = new ContactPoint(p1, n, separation);
+        var towardsA = new ContactPoint(p1, -n, separation);
+        pair.ForA.AddContact(aIsBody1 ? towardsA : towardsB);
+        pair.ForB.AddContact(aIsBody1 ? towardsB : towardsA);
+        if (system.DebugDrawEnabled) debugContacts.Add(towardsB);
+    }
+
+    private static Vector3 VelocityBeforeStep(Rigidbody? rb) => rb is null ? Vector3.Zero : rb.VelocityBeforeStep;
+
+    private void SeeKinematicOverlaps(PhysicsBody pb)
+    {
+        var body = pb.Body;
+        var tree = system.Jitter.DynamicTree;
+        for (int ci = 0; ci < pb.Colliders.Count; ci++)
+        {
+            var collider = pb.Colliders[ci];
+            var shapes = collider.Shapes;
+            for (int si = 0; si < shapes.Count; si++)
+            {
+                var shape = shapes[si];
+                var box = shape.WorldBoundingBox;
+                overlapHits.Clear();
+                tree.Query(overlapHits, box);
+                for (int h = 0; h < overlapHits.Count; h++)
+                {
+                    if (overlapHits[h] is not RigidBodyShape otherShape || otherShape is not IColliderShape owned) continue;
+                    var otherBody = otherShape.RigidBody;
+                    if (otherBody == body || otherBody.MotionType == MotionType.Dynamic) continue;
+                    var other = owned.Owner;
+                    bool trigger = collider.IsTrigger || other.IsTrigger;
+                    if (!trigger && otherBody.MotionType == MotionType.Kinematic) continue;
+                    if (!Touching(shape, body, otherShape, otherBody, trigger, out var point, out var normal)) continue;
+                    var pair = See(new ColliderPair(collider, other), trigger);
+                    if (trigger) continue;
+                    if (pair.ContactsStep == step) continue;
+                    pair.ContactsStep = step;
+                    pair.ForA.ClearContacts();
+                    pair.ForB.ClearContacts();
+                    // The normal points from the static collider towards the kinematic one.
+                    var fromOther = new ContactPoint(point, normal, 0f);
+                    var fromThis = new ContactPoint(point, -normal, 0f);
+                    bool kinematicIsA = pair.A == collider;
+                    pair.ForA.AddContact(kinematicIsA ? fromOther : fromThis);
+                    pair.ForB.AddContact(kinematicIsA ? fromThis : fromOther);
+                    var v = VelocityBeforeStep(pb.Owner);
+                    pair.ForA.RelativeVelocity = kinematicIsA ? -v : v;
+                    pair.ForB.RelativeVelocity = kinematicIsA ? v : -v;
+                    if (system.DebugDrawEnabled) debugContacts.Add(fromOther);
+                }
+            }
+        }
+        overlapHits.Clear();
+    }
+
+    private static bool Touching(RigidBodyShape a, JRigidBody bodyA, RigidBodyShape b, JRigidBody bodyB, bool overlapOnly,
+        out Vector3 point, out Vector3 normal)
+    {
+        var qa = bodyA.Orientation;
+        var qb = bodyB.Orientation;
+        var pa = bodyA.Position;
+        var pb = bodyB.Position;
+        point = normal = Vector3.Zero;
+        if (overlapOnly) return NarrowPhase.Overlap(in a, in b, in qa, in qb, in pa, in pb);
+        if (!NarrowPhase.Collision(in a, in b, in qa, in qb, in pa, in pb, out var pointA, out _, out var n, out float penetration)
+            || penetration < 0f) return false;
+        point = pointA.ToN();
+        // Jitter's normal points from A into B; turn it to point from B (the static side) towards A.
+        normal = -n.ToN();
+        return true;
+    }
+
+    private void Deliver(in ContactEvent e)
+    {
+        var pair = e.Pair;
+        DeliverTo(pair.A, pair.BodyA, pair.B, pair.ForA, pair.IsTrigger, e.Phase);
+        DeliverTo(pair.B, pair.BodyB, pair.A, pair.ForB, pair.IsTrigger, e.Phase);
+    }
+
+    private static void DeliverTo(Collider self, Rigidbody? selfBody, Collider other, Collision collision, bool trigger, ContactPhase phase)
+    {
+        Send(self.Node, other, collision, trigger, phase);
+        if (selfBody is not null && selfBody.Node != self.Node) Send(selfBody.Node, other, collision, trigger, phase);
+    }
+
+    private static void Send(SceneNode node, Collider other, Collision collision, bool trigger, ContactPhase phase)
+    {
+        if (node.IsDestroyed || !node.ActiveInHierarchy) return;
+        var components = node.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c.IsDestroyed) continue;
+            if (trigger)
+            {
+                switch (phase)
+                {
+                    case ContactPhase.Enter: c.OnTriggerEnter(other); break;
+                    case ContactPhase.Stay: c.OnTriggerStay(other); break;
+                    default: c.OnTriggerExit(other); break;
+                }
+            }
+            else if (phase == ContactPhase.Enter) c.OnCollisionEnter(collision);
+            else if (phase == ContactPhase.Exit) c.OnCollisionExit(collision);
+        }
+    }
+}

@@ -1,0 +1,42 @@
+using JRigidBody = Jitter2.Dynamics.RigidBody;
+
+namespace Contrail.Engine.Physics;
+
+/// <summary>One Jitter body: a rigid body's compound, or a single static collider.</summary>
+internal sealed class PhysicsBody
+{
+    public PhysicsBody(JRigidBody body, Rigidbody? owner)
+    {
+        Body = body;
+        Owner = owner;
+        body.Tag = this;
+    }
+
+    public JRigidBody Body { get; }
+
+    /// <summary>The rigid body component, or null for static geometry.</summary>
+    public Rigidbody? Owner { get; }
+
+    public List<Collider> Colliders { get; } = new();
+
+    /// <summary>The collider owning the Jitter shape with this id, or null.</summary>
+    public Collider? ColliderFor(ulong shapeId)
+    {
+        if (Colliders.Count == 1) return OwnsShape(Colliders[0], shapeId) ? Colliders[0] : null;
+        for (int i = 0; i < Colliders.Count; i++)
+            if (OwnsShape(Colliders[i], shapeId)) return Colliders[i];
+        return null;
+    }
+
+    private static bool OwnsShape(Collider c, ulong shapeId)
+    {
+        var shapes = c.Shapes;
+        // Mesh triangles get consecutive ids, so a range test covers them without a scan.
+        if (shapes.Count == 0) return false;
+        ulong first = shapes[0].ShapeId, last = shapes[^1].ShapeId;
+        if (shapes.Count == 1 || last - first == (ulong)(shapes.Count - 1)) return shapeId >= first && shapeId <= last;
+        for (int i = 0; i < shapes.Count; i++)
+            if (shapes[i].ShapeId == shapeId) return true;
+        return false;
+    }
+}

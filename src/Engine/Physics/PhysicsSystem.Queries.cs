@@ -1,0 +1,83 @@
+using System.Numerics;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using JRigidBody = Jitter2.Dynamics.RigidBody;
+
+namespace Contrail.Engine.Physics;
+
+/// <summary>Ray and line casts.</summary>
+public sealed partial class PhysicsSystem
+{
+    // A ray running exactly along an edge shared by two triangles can miss both; a miss is retried this far to each side.
+    private const float EdgeNudge = 1e-3f;
+
+    private readonly DynamicTree.RayCastFilterPre rayPre;
+    private int queryMask;
+    private bool queryTriggers;
+    private JRigidBody? queryIgnore;
+
+    /// <summary>Casts a ray; <paramref name="direction"/> need not be unit length. Colliders on layers outside the mask are skipped.</summary>
+    public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
+        int layerMask = PhysicsLayers.DefaultRaycastLayers) =>
+        Cast(origin, direction, maxDistance, layerMask, QueriesHitTriggers, null, out hit);
+
+    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity,
+        int layerMask = PhysicsLayers.DefaultRaycastLayers) =>
+        Cast(origin, direction, maxDistance, layerMask, QueriesHitTriggers, null, out _);
+
+    /// <summary>Whether anything lies on the segment from <paramref name="start"/> to <paramref name="end"/>.</summary>
+    public bool Linecast(Vector3 start, Vector3 end, out RaycastHit hit, int layerMask = PhysicsLayers.DefaultRaycastLayers) =>
+        Cast(start, end - start, Vector3.Distance(start, end), layerMask, QueriesHitTriggers, null, out hit);
+
+    public bool Linecast(Vector3 start, Vector3 end, int layerMask = PhysicsLayers.DefaultRaycastLayers) =>
+        Linecast(start, end, out _, layerMask);
+
+    /// <summary>A solid-only cast that skips one body (wheels looking for the ground under their own car).</summary>
+    internal bool CastIgnoring(Vector3 origin, Vector3 direction, float maxDistance, JRigidBody ignore, out RaycastHit hit) =>
+        Cast(origin, direction, maxDistance, PhysicsLayers.DefaultRaycastLayers, hitTriggers: false, ignore, out hit);
+
+    private bool Cast(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, bool hitTriggers, JRigidBody? ignore, out RaycastHit hit)
+    {
+        hit = default;
+        float length = direction.Length();
+        if (!(length > 0f) || float.IsInfinity(length) || !(maxDistance >= 0f)) return false;
+        SyncTransforms();
+        var dir = direction / length;
+        queryMask = layerMask;
+        queryTriggers = hitTriggers;
+        queryIgnore = ignore;
+        try
+        {
+            if (TryCast(origin, dir, maxDistance, out hit)) return true;
+            var side = Vector3.Cross(dir, MathF.Abs(dir.Y) < 0.9f ? Vector3.UnitY : Vector3.UnitX);
+            side = Vector3.Normalize(side) * EdgeNudge;
+            var side2 = Vector3.Cross(dir, side);
+            return TryCast(origin + side, dir, maxDistance, out hit) || TryCast(origin - side2, dir, maxDistance, out hit);
+        }
+        finally { queryIgnore = null; }
+    }
+
+    private bool TryCast(Vector3 origin, Vector3 dir, float maxDistance, out RaycastHit hit)
+    {
+        var tree = jitter.DynamicTree;
+        bool found = float.IsPositiveInfinity(maxDistance)
+            ? tree.RayCast(origin.ToJ(), dir.ToJ(), rayPre, null, out var proxy, out var normal, out float lambda)
+            : tree.RayCast(origin.ToJ(), dir.ToJ(), maxDistance, rayPre, null, out proxy, out normal, out lambda);
+        if (!found || proxy is not IColliderShape owned)
+        {
+            hit = default;
+            return false;
+        }
+        hit = new RaycastHit(owned.Owner, origin + dir * lambda, Vector3.Normalize(normal.ToN()), lambda);
+        return true;
+    }
+
+    private bool RayPreFilter(IDynamicTreeProxy proxy)
+    {
+        if (proxy is not RigidBodyShape shape || shape is not IColliderShape owned) return false;
+        var c = owned.Owner;
+        if (c.IsTrigger && !queryTriggers) return false;
+        if ((queryMask & (1 << c.Node.Layer)) == 0) return false;
+        return shape.RigidBody != queryIgnore;
+    }
+}

@@ -1,0 +1,306 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+using JWorld = Jitter2.World;
+
+namespace Contrail.Engine.Physics;
+
+/// <summary>
+/// The physics of one world, over Jitter2. Reach it through <see cref="World.Physics"/>. Every fixed step,
+/// after FixedUpdate, it syncs moved nodes into bodies, runs wheels, applies the forces added this step,
+/// steps the simulation, writes poses back to nodes and delivers trigger and collision callbacks.
+/// </summary>
+public sealed partial class PhysicsSystem : IFixedStepSystem
+{
+    private readonly World world;
+    private readonly JWorld jitter;
+    private readonly ContactFilter contactFilter;
+    private readonly ContactTracker contacts;
+    private readonly List<Rigidbody> rigidbodies = new();
+    private readonly List<WheelCollider> wheels = new();
+    private readonly List<Rigidbody> dirtyBodies = new();
+    private readonly List<Collider> dirtyColliders = new();
+    private readonly List<RigidBodyShape> shapeScratch = new();
+    private readonly List<Collider> colliderScratch = new();
+    private bool writingBack;
+
+    internal PhysicsSystem(World world)
+    {
+        this.world = world;
+        jitter = new JWorld();
+        // Gravity, drag and forces are integrated here so they act in the step they are added in.
+        jitter.Gravity = JVector.Zero;
+        contactFilter = new ContactFilter(jitter.NarrowPhaseFilter);
+        jitter.NarrowPhaseFilter = contactFilter;
+        contacts = new ContactTracker(this);
+        rayPre = RayPreFilter;
+    }
+
+    /// <summary>Gravity in units/s², applied to bodies with <see cref="Rigidbody.UseGravity"/>.</summary>
+    public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
+
+    /// <summary>Whether ray and line casts stop at trigger colliders. Off by default.</summary>
+    public bool QueriesHitTriggers { get; set; }
+
+    internal JWorld Jitter => jitter;
+    internal IReadOnlyList<Rigidbody> Rigidbodies => rigidbodies;
+
+    void IFixedStepSystem.Step(World w, float dt) => Step(dt);
+
+    /// <summary>One physics step of <paramref name="dt"/> seconds (the world calls this after FixedUpdate).</summary>
+    internal void Step(float dt)
+    {
+        SyncTransforms();
+        for (int i = 0; i < rigidbodies.Count; i++) rigidbodies[i].WheelCount = 0;
+        for (int i = 0; i < wheels.Count; i++) wheels[i].CountOnBody();
+        for (int i = 0; i < wheels.Count; i++) wheels[i].Simulate(this, dt);
+        for (int i = 0; i < rigidbodies.Count; i++) Integrate(rigidbodies[i], dt);
+        jitter.Step(dt, multiThread: false);
+        WriteBack();
+        contacts.Update(contactFilter);
+    }
+
+    // ---- registration ----------------------------------------------------------------------
+
+    internal void AddRigidbody(Rigidbody rb)
+    {
+        if (rb.Body is not null) return;
+        var body = jitter.CreateRigidBody();
+        var pb = new PhysicsBody(body, rb);
+        rb.Body = pb;
+        body.Position = rb.Node.Position.ToJ();
+        body.Orientation = rb.Node.Rotation.ToJ();
+        body.Damping = (0f, 0f);
+        body.AffectedByGravity = false;
+        body.MotionType = rb.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        body.AllowedMotion = ToMotionAxes(rb.Constraints);
+        body.EnableCcd = rb.CollisionDetection == CollisionDetectionMode.Continuous;
+        if (!rb.IsKinematic)
+        {
+            body.Velocity = rb.PendingVelocity.ToJ();
+            body.AngularVelocity = rb.PendingAngularVelocity.ToJ();
+        }
+        rb.SystemIndex = rigidbodies.Count;
+        rigidbodies.Add(rb);
+        LinkOf(rb.Node).Rigidbody = rb;
+
+        // Colliders already in the subtree now belong to this body.
+        colliderScratch.Clear();
+        rb.Node.GetComponentsInChildren(colliderScratch);
+        foreach (var c in colliderScratch)
+        {
+            if (c.Body is null || c.Body == pb || NearestRigidbody(c.Node) != rb) continue;
+            Detach(c, updateMass: true);
+            Attach(c, pb, updateMass: false);
+        }
+        colliderScratch.Clear();
+        UpdateMass(rb);
+    }
+
+    internal void RemoveRigidbody(Rigidbody rb)
+    {
+        var pb = rb.Body;
+        if (pb is null) return;
+        rb.StoreVelocities(pb.Body.Velocity.ToN(), pb.Body.AngularVelocity.ToN());
+        var orphans = new List<Collider>(pb.Colliders);
+        foreach (var c in orphans) Forget(c);
+        pb.Colliders.Clear();
+        jitter.Remove(pb.Body);
+        rb.Body = null;
+        rb.PoseDirty = false;
+        rb.ClearAccumulators();
+        int i = rb.SystemIndex;
+        int last = rigidbodies.Count - 1;
+        rigidbodies[i] = rigidbodies[last];
+        rigidbodies[i].SystemIndex = i;
+        rigidbodies.RemoveAt(last);
+        rb.SystemIndex = -1;
+        Unlink(rb.Node, rb);
+        foreach (var c in orphans) Attach(c, ResolveBody(c), updateMass: true);
+    }
+
+    internal void AddCollider(Collider c)
+    {
+        if (c.Body is not null) return;
+        LinkOf(c.Node).Colliders.Add(c);
+        Attach(c, ResolveBody(c), updateMass: true);
+    }
+
+    internal void RemoveCollider(Collider c)
+    {
+        if (c.Body is null) return;
+        Detach(c, updateMass: true);
+        Unlink(c.Node, c);
+    }
+
+    internal void AddWheel(WheelCollider wheel)
+    {
+        if (wheel.SystemIndex >= 0) return;
+        wheel.SystemIndex = wheels.Count;
+        wheels.Add(wheel);
+    }
+
+    internal void RemoveWheel(WheelCollider wheel)
+    {
+        int i = wheel.SystemIndex;
+        if (i < 0) return;
+        int last = wheels.Count - 1;
+        wheels[i] = wheels[last];
+        wheels[i].SystemIndex = i;
+        wheels.RemoveAt(last);
+        wheel.SystemIndex = -1;
+    }
+
+    /// <summary>The nearest enabled rigid body on the node or above it.</summary>
+    internal static Rigidbody? NearestRigidbody(SceneNode node)
+    {
+        for (var n = node; n is not null; n = n.Parent)
+        {
+            var list = n.Components;
+            for (int i = 0; i < list.Count; i++)
+                if (list[i] is Rigidbody { Body: not null } rb) return rb;
+        }
+        return null;
+    }
+
+    private PhysicsBody ResolveBody(Collider c)
+    {
+        var rb = NearestRigidbody(c.Node);
+        if (rb is not null) return rb.Body!;
+        var body = jitter.CreateRigidBody();
+        body.MotionType = MotionType.Static;
+        body.Position = c.Node.Position.ToJ();
+        body.Orientation = c.Node.Rotation.ToJ();
+        return new PhysicsBody(body, null);
+    }
+
+    private void Attach(Collider c, PhysicsBody pb, bool updateMass)
+    {
+        c.Body = pb;
+        pb.Colliders.Add(c);
+        BuildShapes(c);
+        if (updateMass && pb.Owner is not null) UpdateMass(pb.Owner);
+    }
+
+    private void BuildShapes(Collider c)
+    {
+        var pb = c.Body!;
+        if (pb.Owner is null) { c.BuiltPosition = Vector3.Zero; c.BuiltRotation = Quaternion.Identity; }
+        else RelativePose(c.Node, pb.Owner.Node, out c.BuiltPosition, out c.BuiltRotation);
+        c.BuiltScale = c.Node.LossyScale;
+        shapeScratch.Clear();
+        c.BuildShapes(shapeScratch, c.BuiltPosition, c.BuiltRotation, c.BuiltScale);
+        c.Shapes.AddRange(shapeScratch);
+        if (shapeScratch.Count > 0) pb.Body.AddShapes(shapeScratch, MassInertiaUpdateMode.Preserve);
+        shapeScratch.Clear();
+    }
+
+    private void RemoveShapes(Collider c)
+    {
+        var pb = c.Body!;
+        if (c.Shapes.Count > 0 && pb.Body.IsValid) pb.Body.RemoveShapes(c.Shapes, MassInertiaUpdateMode.Preserve);
+        c.Shapes.Clear();
+    }
+
+    private void Detach(Collider c, bool updateMass)
+    {
+        var pb = c.Body;
+        if (pb is null) return;
+        if (pb.Owner is null)
+        {
+            jitter.Remove(pb.Body);
+            c.Shapes.Clear();
+        }
+        else RemoveShapes(c);
+        pb.Colliders.Remove(c);
+        c.Body = null;
+        if (updateMass && pb.Owner?.Body == pb) UpdateMass(pb.Owner);
+    }
+
+    /// <summary>Drops a collider's link to a body that is going away with all its shapes.</summary>
+    private static void Forget(Collider c)
+    {
+        c.Shapes.Clear();
+        c.Body = null;
+    }
+
+    internal void RebuildCollider(Collider c)
+    {
+        RemoveShapes(c);
+        BuildShapes(c);
+        if (c.Body!.Owner is { } rb) UpdateMass(rb);
+    }
+
+    internal void TriggerChanged(Collider c)
+    {
+        if (c.Body!.Owner is { } rb) UpdateMass(rb);
+    }
+
+    // ---- body settings ---------------------------------------------------------------------
+
+    internal void UpdateMass(Rigidbody rb)
+    {
+        var pb = rb.Body!;
+        var inertia = JSymmetricMatrix.Zero;
+        float unitMass = 0f;
+        foreach (var c in pb.Colliders)
+        {
+            if (!c.HasMass) continue;
+            foreach (var s in c.Shapes)
+            {
+                s.CalculateMassInertia(out var si, out _, out var sm);
+                inertia = JSymmetricMatrix.Add(inertia, si);
+                unitMass += sm;
+            }
+        }
+        // Inertia is about the node's origin, which is where the body turns.
+        if (unitMass > 0f) inertia = JSymmetricMatrix.Multiply(inertia, rb.Mass / unitMass);
+        else inertia = JSymmetricMatrix.Multiply(JSymmetricMatrix.Identity, 0.1f * rb.Mass);
+        pb.Body.SetMassInertia(inertia, rb.Mass);
+    }
+
+    internal void UpdateMotionType(Rigidbody rb)
+    {
+        var body = rb.Body!.Body;
+        body.MotionType = rb.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        if (!rb.IsKinematic) UpdateMass(rb);
+        body.Velocity = JVector.Zero;
+        body.AngularVelocity = JVector.Zero;
+        rb.ClearAccumulators();
+    }
+
+    internal void UpdateConstraints(Rigidbody rb) => rb.Body!.Body.AllowedMotion = ToMotionAxes(rb.Constraints);
+
+    private static MotionAxes ToMotionAxes(RigidbodyConstraints c)
+    {
+        var axes = MotionAxes.All;
+        if ((c & RigidbodyConstraints.FreezePositionX) != 0) axes &= ~MotionAxes.LinearX;
+        if ((c & RigidbodyConstraints.FreezePositionY) != 0) axes &= ~MotionAxes.LinearY;
+        if ((c & RigidbodyConstraints.FreezePositionZ) != 0) axes &= ~MotionAxes.LinearZ;
+        if ((c & RigidbodyConstraints.FreezeRotationX) != 0) axes &= ~MotionAxes.AngularX;
+        if ((c & RigidbodyConstraints.FreezeRotationY) != 0) axes &= ~MotionAxes.AngularY;
+        if ((c & RigidbodyConstraints.FreezeRotationZ) != 0) axes &= ~MotionAxes.AngularZ;
+        return axes;
+    }
+
+    internal Vector3 GetVelocity(Rigidbody rb) => rb.Body!.Body.Velocity.ToN();
+    internal Vector3 GetAngularVelocity(Rigidbody rb) => rb.Body!.Body.AngularVelocity.ToN();
+    internal Vector3 GetPosition(Rigidbody rb) => rb.Body!.Body.Position.ToN();
+    internal Quaternion GetRotation(Rigidbody rb) => rb.Body!.Body.Orientation.ToN();
+    internal bool IsSleeping(Rigidbody rb) => !rb.Body!.Body.IsActive;
+
+    internal void SetVelocity(Rigidbody rb, Vector3 v)
+    {
+        var body = rb.Body!.Body;
+        body.Velocity = v.ToJ();
+        if (v != Vector3.Zero) body.SetActivationState(true);
+    }
+
+    internal void SetAngularVelocity(Rigidbody rb, Vector3 w)
+    {
+        var body = rb.Body!.Body;
+        body.AngularVelocity = w.ToJ();
+        if (w != Vector3.Zero) body.SetActivationState(true);
+    }
+}
