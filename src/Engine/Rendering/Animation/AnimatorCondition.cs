@@ -1,0 +1,15 @@
+namespace Contrail.Engine.Rendering.Animation;
+
+/// <summary>One test a transition needs to pass.</summary>
+public readonly record struct AnimatorCondition(string Parameter, ConditionMode Mode, float Threshold = 0f)
+{
+    internal bool Holds(float value) => Mode switch
+    {
+        ConditionMode.If => value != 0f,
+        ConditionMode.IfNot => value == 0f,
+        ConditionMode.Greater => value > Threshold,
+        ConditionMode.Less => value < Threshold,
+        ConditionMode.Equals => value == Threshold,
+        _ => value != Threshold,
+    };
+}

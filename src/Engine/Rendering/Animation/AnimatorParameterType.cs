@@ -1,0 +1,3 @@
+namespace Contrail.Engine.Rendering.Animation;
+
+public enum AnimatorParameterType { Float, Int, Bool, Trigger }

@@ -1,0 +1,28 @@
+namespace Contrail.Engine.Rendering;
+
+/// <summary>
+/// The size of what the player sees, in window pixels. The window's renderer updates it every
+/// frame; headless it stays at the size a test sets (1920 × 1080 to begin with).
+/// </summary>
+public sealed class Screen
+{
+    private int width = 1920, height = 1080;
+
+    public static Screen For(World world)
+    {
+        var screen = world.Services.Get<Screen>();
+        if (screen is null) world.Services.Set(screen = new Screen());
+        return screen;
+    }
+
+    public int Width => width;
+    public int Height => height;
+    public float Aspect => width / (float)height;
+
+    public void SetSize(int newWidth, int newHeight)
+    {
+        if (newWidth <= 0 || newHeight <= 0) throw new ArgumentOutOfRangeException(nameof(newWidth), $"{newWidth} × {newHeight} is not a screen size");
+        width = newWidth;
+        height = newHeight;
+    }
+}
