@@ -1,0 +1,7 @@
+namespace Contrail.Engine.UI;
+
+/// <summary>Called when the pointer moves onto the element or one of its children.</summary>
+public interface IPointerEnterHandler
+{
+    void OnPointerEnter(PointerEventData eventData);
+}
