@@ -8,6 +8,9 @@ internal sealed class ContactPair
     public Rigidbody? BodyA;
     public Rigidbody? BodyB;
     public bool IsTrigger;
+
+    /// <summary>Reported by Jitter's contacts (not by the kinematic overlap test), so it may flicker.</summary>
+    public bool FromArbiter;
     public int LastSeenStep;
     public int BeganStep;
     public int ContactsStep;
@@ -21,6 +24,7 @@ internal sealed class ContactPair
         BodyA = A.AttachedRigidbody;
         BodyB = B.AttachedRigidbody;
         IsTrigger = trigger;
+        FromArbiter = false;
         LastSeenStep = BeganStep = step;
         ContactsStep = -1;
         ForA.Set(A, B, BodyB);

@@ -14,6 +14,12 @@ namespace Contrail.Engine.Physics;
 /// </summary>
 internal sealed class ContactTracker
 {
+    // Jitter catches a body a little ahead of impact with a look-ahead contact, may drop that contact for a step
+    // or two while the body settles, and then holds it. So a pair begins once the gap is within this offset plus
+    // what the closing speed covers in a step, and ends only after its contact has been gone this many steps.
+    private const float ContactOffset = 0.01f;
+    private const int ExitGraceSteps = 3;
+
     private readonly PhysicsSystem system;
     private readonly Dictionary<ColliderPair, ContactPair> pairs = new(256);
     private readonly Stack<ContactPair> pool = new();
@@ -50,7 +56,7 @@ internal sealed class ContactTracker
         {
             if (pair.LastSeenStep == step) continue;
             if (RestingUnseen(pair)) pair.LastSeenStep = step;
-            else ended.Add(pair);
+            else if (!InGrace(pair)) ended.Add(pair);
         }
         for (int i = 0; i < ended.Count; i++)
         {
@@ -93,6 +99,9 @@ internal sealed class ContactTracker
     private static bool RestingUnseen(ContactPair pair) =>
         pair.A.Body is not null && pair.B.Body is not null && !Awake(pair.A.Body.Body) && !Awake(pair.B.Body.Body);
 
+    private bool InGrace(ContactPair pair) =>
+        pair.FromArbiter && pair.A.Body is not null && pair.B.Body is not null && step - pair.LastSeenStep < ExitGraceSteps;
+
     private static bool Awake(JRigidBody body) => body.MotionType switch
     {
         MotionType.Static => false,
@@ -102,8 +111,11 @@ internal sealed class ContactTracker
 
     private void SeeArbiter(Arbiter arbiter)
     {
+        // An arbiter whose points all drifted apart this step still counts: Jitter drops it next step unless
+        // the pair touches again, and resting contacts flicker like that.
         ref var data = ref arbiter.Handle.Data;
-        if (data.UsageMask == 0) return;
+        // Bits 0-3: contacts still valid; bits 4-7: contacts the solver used this step (they may have broken since).
+        uint used = (data.UsageMask | data.UsageMask >> 4) & ContactData.MaskContactAll;
         var body1 = arbiter.Body1;
         var body2 = arbiter.Body2;
         if (body1.Tag is not PhysicsBody pb1 || body2.Tag is not PhysicsBody pb2) return;
@@ -111,7 +123,10 @@ internal sealed class ContactTracker
         var c2 = pb2.ColliderFor(data.Key.Key2) ?? pb2.ColliderFor(data.Key.Key1);
         if (c1 is null || c2 is null) return;
 
-        var pair = See(new ColliderPair(c1, c2), trigger: false);
+        var key = new ColliderPair(c1, c2);
+        if (!pairs.ContainsKey(key) && !Close(ref data, used, body1, body2, pb1.Owner, pb2.Owner)) return;
+        var pair = See(key, trigger: false);
+        pair.FromArbiter = true;
         bool fresh = pair.BeganStep == step;
         if (!fresh && !system.DebugDrawEnabled) return;
         if (pair.ContactsStep != step)
@@ -126,19 +141,37 @@ internal sealed class ContactTracker
         }
         // Jitter's normal points from body 1 to body 2; each side wants it pointing at itself.
         bool aIsBody1 = pair.A == c1;
-        AddContact(pair, body1, body2, data.Contact0, data.UsageMask & ContactData.MaskContact0, aIsBody1);
-        AddContact(pair, body1, body2, data.Contact1, data.UsageMask & ContactData.MaskContact1, aIsBody1);
-        AddContact(pair, body1, body2, data.Contact2, data.UsageMask & ContactData.MaskContact2, aIsBody1);
-        AddContact(pair, body1, body2, data.Contact3, data.UsageMask & ContactData.MaskContact3, aIsBody1);
+        AddContact(pair, body1, body2, data.Contact0, used & ContactData.MaskContact0, aIsBody1);
+        AddContact(pair, body1, body2, data.Contact1, used & ContactData.MaskContact1, aIsBody1);
+        AddContact(pair, body1, body2, data.Contact2, used & ContactData.MaskContact2, aIsBody1);
+        AddContact(pair, body1, body2, data.Contact3, used & ContactData.MaskContact3, aIsBody1);
     }
+
+    private bool Close(ref ContactData data, uint used, JRigidBody body1, JRigidBody body2, Rigidbody? rb1, Rigidbody? rb2)
+    {
+        var approach = VelocityBeforeStep(rb2) - VelocityBeforeStep(rb1);
+        return Close(data.Contact0, used & ContactData.MaskContact0, body1, body2, approach)
+            || Close(data.Contact1, used & ContactData.MaskContact1, body1, body2, approach)
+            || Close(data.Contact2, used & ContactData.MaskContact2, body1, body2, approach)
+            || Close(data.Contact3, used & ContactData.MaskContact3, body1, body2, approach);
+    }
+
+    private bool Close(in ContactData.Contact c, uint used, JRigidBody body1, JRigidBody body2, Vector3 approach)
+    {
+        if (used == 0) return false;
+        float closing = MathF.Max(0f, -Vector3.Dot(approach, c.Normal.ToN()));
+        return Separation(c, body1, body2) <= ContactOffset + closing * system.StepDelta;
+    }
+
+    private static float Separation(in ContactData.Contact c, JRigidBody body1, JRigidBody body2) =>
+        JVector.Dot(body2.Position + c.RelativePosition2 - (body1.Position + c.RelativePosition1), c.Normal);
 
     private void AddContact(ContactPair pair, JRigidBody body1, JRigidBody body2, in ContactData.Contact c, uint used, bool aIsBody1)
     {
         if (used == 0) return;
         var p1 = (body1.Position + c.RelativePosition1).ToN();
-        var p2 = (body2.Position + c.RelativePosition2).ToN();
         var n = c.Normal.ToN();
-        float separation = Vector3.Dot(p2 - p1, n);
+        float separation = Separation(c, body1, body2);
         var towardsB = new ContactPoint(p1, n, separation);
         var towardsA = new ContactPoint(p1, -n, separation);
         pair.ForA.AddContact(aIsBody1 ? towardsA : towardsB);

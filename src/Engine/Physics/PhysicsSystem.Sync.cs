@@ -108,23 +108,31 @@ public sealed partial class PhysicsSystem
         position *= bodyNode.LossyScale;
     }
 
-    private void Integrate(Rigidbody rb, float dt)
+    /// <summary>Before the step: kinematic moves become velocities, and bodies given a push wake up.</summary>
+    private static void PrepareStep(Rigidbody rb, float dt)
     {
-        var body = rb.Body!.Body;
         if (rb.IsKinematic)
         {
             IntegrateKinematic(rb, dt);
             return;
         }
+        var body = rb.Body!.Body;
+        if (rb.WakeRequested && !body.IsActive) body.SetActivationState(true);
+        // Taken before Jitter's swept contacts can catch a fast body, so new collisions report the impact speed.
+        rb.VelocityBeforeStep = body.Velocity.ToN() + rb.LinearImpulse / rb.Mass + rb.LinearVelocityChange;
+    }
+
+    /// <summary>
+    /// Inside the step, after Jitter's sleep check and before its solver: this step's forces, gravity and drag
+    /// become velocity, so they act now (Jitter's own forces would act a step late) and resting bodies can still sleep.
+    /// </summary>
+    private void IntegrateDynamic(Rigidbody rb, float dt)
+    {
+        var body = rb.Body!.Body;
         if (!body.IsActive)
         {
-            if (!rb.WakeRequested)
-            {
-                rb.VelocityBeforeStep = Vector3.Zero;
-                rb.ClearAccumulators();
-                return;
-            }
-            body.SetActivationState(true);
+            rb.ClearAccumulators();
+            return;
         }
 
         ref var data = ref body.Data;
@@ -140,21 +148,17 @@ public sealed partial class PhysicsSystem
 
         var linearChange = rb.LinearVelocityChange;
         if (rb.UseGravity) linearChange += Gravity * dt;
-        var v = data.Velocity.ToN() + data.InverseMassVector.ToN() * rb.LinearImpulse + linearChange * linearMask;
-        var w = data.AngularVelocity.ToN() + JitterConvert.Multiply(data.InverseInertiaWorld, rb.AngularImpulse)
-                + rb.AngularVelocityChange * angularMask;
+        var v = data.Velocity.ToN() + data.InverseMassVector.ToN() * rb.LinearImpulse + linearChange;
+        var w = data.AngularVelocity.ToN() + JitterConvert.Multiply(data.InverseInertiaWorld, rb.AngularImpulse) + rb.AngularVelocityChange;
 
         v *= Math.Clamp(1f - rb.Drag * dt, 0f, 1f);
         w *= Math.Clamp(1f - rb.AngularDrag * dt, 0f, 1f);
         float wLength = w.Length();
         if (wLength > rb.MaxAngularVelocity) w *= rb.MaxAngularVelocity / wLength;
 
-        // Through the setters: they honour the axis locks and keep the swept bounds of fast bodies current.
-        var jv = v.ToJ();
-        var jw = w.ToJ();
-        if (data.Velocity != jv) body.Velocity = jv;
-        if (data.AngularVelocity != jw) body.AngularVelocity = jw;
-        rb.VelocityBeforeStep = body.Velocity.ToN();
+        // Written straight into the body: the setters would wake it every step and it could never sleep.
+        data.Velocity = (v * linearMask).ToJ();
+        data.AngularVelocity = (w * angularMask).ToJ();
         rb.ClearAccumulators();
     }
 

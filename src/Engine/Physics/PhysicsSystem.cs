@@ -24,6 +24,8 @@ public sealed partial class PhysicsSystem : IFixedStepSystem
     private readonly List<RigidBodyShape> shapeScratch = new();
     private readonly List<Collider> colliderScratch = new();
     private bool writingBack;
+    private bool forcesApplied;
+    private float stepDt;
 
     internal PhysicsSystem(World world)
     {
@@ -35,6 +37,7 @@ public sealed partial class PhysicsSystem : IFixedStepSystem
         jitter.NarrowPhaseFilter = contactFilter;
         contacts = new ContactTracker(this);
         rayPre = RayPreFilter;
+        jitter.PreSubStep += ApplyForces;
     }
 
     /// <summary>Gravity in units/s², applied to bodies with <see cref="Rigidbody.UseGravity"/>.</summary>
@@ -44,6 +47,7 @@ public sealed partial class PhysicsSystem : IFixedStepSystem
     public bool QueriesHitTriggers { get; set; }
 
     internal JWorld Jitter => jitter;
+    internal float StepDelta => stepDt;
     internal IReadOnlyList<Rigidbody> Rigidbodies => rigidbodies;
 
     void IFixedStepSystem.Step(World w, float dt) => Step(dt);
@@ -55,10 +59,20 @@ public sealed partial class PhysicsSystem : IFixedStepSystem
         for (int i = 0; i < rigidbodies.Count; i++) rigidbodies[i].WheelCount = 0;
         for (int i = 0; i < wheels.Count; i++) wheels[i].CountOnBody();
         for (int i = 0; i < wheels.Count; i++) wheels[i].Simulate(this, dt);
-        for (int i = 0; i < rigidbodies.Count; i++) Integrate(rigidbodies[i], dt);
+        for (int i = 0; i < rigidbodies.Count; i++) PrepareStep(rigidbodies[i], dt);
+        stepDt = dt;
+        forcesApplied = false;
         jitter.Step(dt, multiThread: false);
         WriteBack();
         contacts.Update(contactFilter);
+    }
+
+    private void ApplyForces(Jitter2.TimeStep ts)
+    {
+        if (forcesApplied) return;
+        forcesApplied = true;
+        for (int i = 0; i < rigidbodies.Count; i++)
+            if (!rigidbodies[i].IsKinematic) IntegrateDynamic(rigidbodies[i], stepDt);
     }
 
     // ---- registration ----------------------------------------------------------------------
@@ -286,8 +300,17 @@ public sealed partial class PhysicsSystem : IFixedStepSystem
 
     internal Vector3 GetVelocity(Rigidbody rb) => rb.Body!.Body.Velocity.ToN();
     internal Vector3 GetAngularVelocity(Rigidbody rb) => rb.Body!.Body.AngularVelocity.ToN();
-    internal Vector3 GetPosition(Rigidbody rb) => rb.Body!.Body.Position.ToN();
-    internal Quaternion GetRotation(Rigidbody rb) => rb.Body!.Body.Orientation.ToN();
+    internal Vector3 GetPosition(Rigidbody rb)
+    {
+        if (rb.PoseDirty) SyncTransforms();
+        return rb.Body!.Body.Position.ToN();
+    }
+
+    internal Quaternion GetRotation(Rigidbody rb)
+    {
+        if (rb.PoseDirty) SyncTransforms();
+        return rb.Body!.Body.Orientation.ToN();
+    }
     internal bool IsSleeping(Rigidbody rb) => !rb.Body!.Body.IsActive;
 
     internal void SetVelocity(Rigidbody rb, Vector3 v)
