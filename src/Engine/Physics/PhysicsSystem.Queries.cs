@@ -8,7 +8,7 @@ namespace Contrail.Engine.Physics;
 /// <summary>Ray and line casts.</summary>
 public sealed partial class PhysicsSystem
 {
-    // A ray running exactly along an edge shared by two triangles can miss both; a miss is retried this far to each side.
+    // A ray running exactly along an edge shared by two triangles can miss both; a miss is retried this far aside.
     private const float EdgeNudge = 1e-3f;
 
     private readonly DynamicTree.RayCastFilterPre rayPre;
@@ -49,10 +49,13 @@ public sealed partial class PhysicsSystem
         try
         {
             if (TryCast(origin, dir, maxDistance, out hit)) return true;
-            var side = Vector3.Cross(dir, MathF.Abs(dir.Y) < 0.9f ? Vector3.UnitY : Vector3.UnitX);
-            side = Vector3.Normalize(side) * EdgeNudge;
-            var side2 = Vector3.Cross(dir, side);
-            return TryCast(origin + side, dir, maxDistance, out hit) || TryCast(origin - side2, dir, maxDistance, out hit);
+            // Skewed off the grid axes and the diagonals, and tried in four quadrants so mesh borders and corners hold too.
+            var side = Vector3.Normalize(Vector3.Cross(dir, MathF.Abs(dir.Y) < 0.9f ? Vector3.UnitY : Vector3.UnitX));
+            var across = Vector3.Cross(dir, side);
+            var a = (side + 0.618f * across) * EdgeNudge;
+            var b = (across - 0.618f * side) * EdgeNudge;
+            return TryCast(origin + a, dir, maxDistance, out hit) || TryCast(origin - a, dir, maxDistance, out hit)
+                || TryCast(origin + b, dir, maxDistance, out hit) || TryCast(origin - b, dir, maxDistance, out hit);
         }
         finally { queryIgnore = null; }
     }

@@ -120,6 +120,7 @@ public sealed partial class PhysicsSystem
         if (rb.WakeRequested && !body.IsActive) body.SetActivationState(true);
         // Taken before Jitter's swept contacts can catch a fast body, so new collisions report the impact speed.
         rb.VelocityBeforeStep = body.Velocity.ToN() + rb.LinearImpulse / rb.Mass + rb.LinearVelocityChange;
+        rb.PositionBeforeStep = body.Position.ToN();
     }
 
     /// <summary>
@@ -198,6 +199,7 @@ public sealed partial class PhysicsSystem
                 if (!body.IsActive) continue;
                 bool kinematicMove = rb.IsKinematic && (body.Velocity != JVector.Zero || body.AngularVelocity != JVector.Zero);
                 if (rb.IsKinematic && !kinematicMove) continue;
+                if (!rb.IsKinematic && body.EnableCcd) CatchTunnelling(rb);
                 rb.Node.SetWorldPoseFromObserver(body.Position.ToN(), body.Orientation.ToN());
                 if (kinematicMove)
                 {
@@ -218,5 +220,49 @@ public sealed partial class PhysicsSystem
         float k = Vector3.Dot(direction, data.InverseMassVector.ToN() * direction)
                   + Vector3.Dot(arm, JitterConvert.Multiply(data.InverseInertiaWorld, arm));
         return k > 1e-12f ? 1f / k : 0f;
+    }
+
+    /// <summary>
+    /// Jitter's swept contacts catch a fast body on its first touch, but a box that arrives tumbling can still
+    /// slip through a one-sided terrain triangle on the following step. If the body's centre crossed solid
+    /// geometry this step, put it back on the surface, half sunk so the solver pushes it out and the contact
+    /// begins, and drop the velocity into the surface.
+    /// </summary>
+    private void CatchTunnelling(Rigidbody rb)
+    {
+        var body = rb.Body!.Body;
+        var from = rb.PositionBeforeStep;
+        var to = body.Position.ToN();
+        var path = to - from;
+        float length = path.Length();
+        if (length < TunnelCheckDistance) return;
+        if (!CastIgnoring(from, path, length, body, out var hit)) return;
+
+        var n = hit.Normal;
+        var box = BodyBounds(rb.Body);
+        float extent = MathF.Abs(n.X) * box.X + MathF.Abs(n.Y) * box.Y + MathF.Abs(n.Z) * box.Z;
+        body.Position = (hit.Point + n * (0.5f * extent)).ToJ();
+        var v = body.Velocity.ToN();
+        float into = Vector3.Dot(v, n);
+        if (into < 0f) body.Velocity = (v - n * into).ToJ();
+    }
+
+    private const float TunnelCheckDistance = 0.1f;
+
+    /// <summary>Half size of the box around all the body's shapes.</summary>
+    private static Vector3 BodyBounds(PhysicsBody pb)
+    {
+        var shapes = pb.Body.Shapes;
+        if (shapes.Count == 0) return new Vector3(0.1f);
+        var box = shapes[0].WorldBoundingBox;
+        var min = box.Min.ToN();
+        var max = box.Max.ToN();
+        for (int i = 1; i < shapes.Count; i++)
+        {
+            var b = shapes[i].WorldBoundingBox;
+            min = Vector3.Min(min, b.Min.ToN());
+            max = Vector3.Max(max, b.Max.ToN());
+        }
+        return (max - min) * 0.5f;
     }
 }

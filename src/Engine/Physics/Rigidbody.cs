@@ -35,6 +35,7 @@ public sealed class Rigidbody : Component
 
     /// <summary>Velocity the step started with, for the relative velocity of new collisions.</summary>
     internal Vector3 VelocityBeforeStep;
+    internal Vector3 PositionBeforeStep;
 
     internal bool HasMovePosition;
     internal bool HasMoveRotation;
