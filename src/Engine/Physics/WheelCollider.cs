@@ -163,7 +163,8 @@ public sealed class WheelCollider : Component
         float forwardGrip = ForwardStiffness * load;
         driveForce = Math.Clamp(driveForce, -forwardGrip, forwardGrip);
 
-        rb.AddForceAtPosition(up * load, top);
+        // The ground pushes along its normal, so a body resting on a flat surface is not pushed sideways by its tilt.
+        rb.AddForceAtPosition(normal * load, top);
         rb.AddForceAtPosition(forward * driveForce + sideways * sideForce, ray.Point);
 
         IsGrounded = true;
