@@ -11,5 +11,6 @@ public static class GameScenes
     public static void Register(SceneRegistry scenes)
     {
         scenes.Add("Empty", world => world.CreateNode("Main Camera"));
+        scenes.Add("TestField", Scenes.TestFieldScene.Build);
     }
 }

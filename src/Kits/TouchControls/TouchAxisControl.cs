@@ -1,0 +1,69 @@
+using Contrail.Engine;
+using Contrail.Engine.Input;
+using Contrail.Engine.UI;
+using Contrail.Kits.CrossPlatformInput;
+
+namespace Contrail.Kits.TouchControls;
+
+/// <summary>
+/// A horizontal touch pad that owns a virtual axis: a finger held on it gives −1 at its left edge to +1 at
+/// its right edge, 0 when lifted. On the desktop two keys and a gamepad stick feed the same axis.
+/// </summary>
+public sealed class TouchAxisControl : Component, IPointerDownHandler, IDragHandler, IPointerUpHandler
+{
+    public string AxisName = "Horizontal";
+    public KeyCode NegativeKey = KeyCode.Z;
+    public KeyCode PositiveKey = KeyCode.C;
+    public GamepadAxis PadAxis = GamepadAxis.RightX;
+
+    private VirtualAxis? axis;
+    private bool owns;
+    private bool touching;
+    private float touchValue;
+
+    /// <summary>The value written this frame.</summary>
+    public float Value => axis?.Value ?? 0f;
+
+    protected override void OnEnable()
+    {
+        axis = new VirtualAxis(AxisName);
+        owns = VirtualInput.For(World).RegisterVirtualAxis(axis);
+    }
+
+    protected override void OnDisable()
+    {
+        if (axis is not null && owns) VirtualInput.For(World).UnregisterVirtualAxis(axis);
+        owns = false;
+        touching = false;
+    }
+
+    public void OnPointerDown(PointerEventData eventData)
+    {
+        touching = true;
+        Follow(eventData);
+    }
+
+    public void OnDrag(PointerEventData eventData) => Follow(eventData);
+
+    public void OnPointerUp(PointerEventData eventData)
+    {
+        touching = false;
+        touchValue = 0f;
+    }
+
+    private void Follow(PointerEventData eventData)
+    {
+        if (GetComponent<RectTransform>() is not { } rect) return;
+        var r = rect.Rect;
+        float x = rect.ScreenToLocal(eventData.Position).X;
+        touchValue = r.Width > 0f ? Math.Clamp((x - r.Center.X) / (r.Width * 0.5f), -1f, 1f) : 0f;
+    }
+
+    protected override void Update()
+    {
+        if (axis is null) return;
+        if (touching) { axis.Update(touchValue); return; }
+        float keys = (World.Input.GetKey(PositiveKey) ? 1f : 0f) - (World.Input.GetKey(NegativeKey) ? 1f : 0f);
+        axis.Update(keys != 0f ? keys : World.Input.GetGamepadAxis(PadAxis));
+    }
+}
