@@ -1,0 +1,3 @@
+namespace Contrail.Engine.Audio;
+
+public enum AudioEventKind { Play, OneShot, Pause, UnPause, Stop }

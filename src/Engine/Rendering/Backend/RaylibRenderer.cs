@@ -1,0 +1,57 @@
+using Contrail.Engine.Services;
+using Contrail.Engine.UI;
+using static Raylib_cs.Raylib;
+
+namespace Contrail.Engine.Rendering.Backend;
+
+/// <summary>
+/// Draws a world into the open raylib window: the 3D view of the drawing camera, then every
+/// canvas on top. Create it after the window opens (it loads the shader, font and GPU caches)
+/// and dispose of it before the window closes.
+/// </summary>
+internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
+{
+    private readonly StandardShader shader;
+    private readonly GpuResources gpu = new();
+    private readonly UiFont font;
+    private readonly WorldPainter world3D;
+    private readonly UiPainter ui;
+
+    public RaylibRenderer(GameLog log)
+    {
+        shader = new StandardShader();
+        font = new UiFont(log);
+        world3D = new WorldPainter(shader, gpu);
+        ui = new UiPainter(gpu, font);
+    }
+
+    /// <summary>Creates the renderer for a world whose window is open and makes it the world's renderer.</summary>
+    public static RaylibRenderer Install(World world)
+    {
+        var renderer = new RaylibRenderer(world.Log);
+        Screen.For(world).SetSize(Math.Max(1, GetScreenWidth()), Math.Max(1, GetScreenHeight()));
+        world.Renderer = renderer;
+        return renderer;
+    }
+
+    /// <summary>Objects the 3D pass drew in the last frame.</summary>
+    public int DrawnLastFrame => world3D.DrawnLastFrame;
+
+    public void Render(World world)
+    {
+        int w = Math.Max(1, GetScreenWidth()), h = Math.Max(1, GetScreenHeight());
+        Screen.For(world).SetSize(w, h);
+        var scene = world.Services.Get<RenderScene>();
+        if (scene is not null && Camera.Main(world) is { } camera) world3D.Draw(scene, camera, w / (float)h);
+        else ClearBackground(Raylib_cs.Color.Black);
+        if (world.Services.Get<UISystem>() is { } canvases) ui.Draw(canvases);
+    }
+
+    public void Dispose()
+    {
+        world3D.Dispose();
+        font.Dispose();
+        gpu.Dispose();
+        shader.Dispose();
+    }
+}
