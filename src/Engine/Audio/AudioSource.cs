@@ -37,7 +37,7 @@ public sealed class AudioSource : Component
     public bool IsPlaying => Main is { Paused: false };
 
     /// <summary>Seconds into the clip that <see cref="Play"/> started.</summary>
-    public float Time => Main is null ? 0f : (float)Main.Position;
+    public float PlaybackTime => Main is null ? 0f : (float)Main.Position;
 
     public void Play()
     {

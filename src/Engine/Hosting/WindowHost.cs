@@ -1,5 +1,7 @@
 using System.Numerics;
+using Contrail.Engine.Audio.Backend;
 using Contrail.Engine.Input;
+using Contrail.Engine.Rendering.Backend;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -59,6 +61,8 @@ public sealed class WindowHost
             SetExitKey(KeyboardKey.Null);
             SetWindowMinSize(640, 360);
             SetTargetFPS(GetMonitorRefreshRate(GetCurrentMonitor()) is > 0 and var hz ? hz : 60);
+            using var renderer = RaylibRenderer.Install(World);
+            using var audio = RaylibAudioBackend.Open(World);
             startUp(World);
             Loop();
             return 0;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Contrail.Engine.UI;
 using Raylib_cs;
+using Image = Contrail.Engine.UI.Image;
 using static Raylib_cs.Raylib;
 
 namespace Contrail.Engine.Rendering.Backend;

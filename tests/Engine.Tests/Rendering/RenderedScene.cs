@@ -1,0 +1,110 @@
+using System.Numerics;
+using Contrail.Content.Scenes;
+using Contrail.Engine.Hosting;
+using Contrail.Engine.Rendering;
+using Contrail.Engine.Rendering.Backend;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using Color = Contrail.Engine.Rendering.Color;
+
+namespace Contrail.Engine.Tests.Rendering;
+
+/// <summary>
+/// Opens one window, renders the render-test scene with fog and again without, and keeps both
+/// frames' pixels. All GL work happens here, on one thread; the tests only read the pixels.
+/// </summary>
+public sealed unsafe class RenderedScene : IDisposable
+{
+    public const int Width = 1280, Height = 720;
+
+    public RenderedScene()
+    {
+        if (!DisplayCheck.HasDisplay()) return;
+        World = new World();
+        World.Build(() => RenderTestScene.Build(World));
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        InitWindow(Width, Height, "render test");
+        try
+        {
+            using var renderer = RaylibRenderer.Install(World);
+            for (int i = 0; i < 30; i++) Frame(null);
+            Frame(pixels => Foggy = pixels);
+            RenderSettings.For(World).Fog = false;
+            Frame(pixels => Clear = pixels);
+            RenderSettings.For(World).Fog = true;
+            ScreenshotPath = Path.Combine(Path.GetTempPath(), "contrail-render-test.png");
+            Frame(_ => ExportImage(LoadImageFromScreen(), ScreenshotPath));
+        }
+        finally
+        {
+            World.Renderer = null;
+            CloseWindow();
+        }
+    }
+
+    public World World { get; } = null!;
+    public Pixels Foggy { get; private set; } = null!;
+    public Pixels Clear { get; private set; } = null!;
+    public string ScreenshotPath { get; } = "";
+
+    private void Frame(Action<Pixels>? capture)
+    {
+        BeginDrawing();
+        World.Tick(1f / 60f);
+        if (capture is not null)
+        {
+            Rlgl.DrawRenderBatchActive();
+            var image = LoadImageFromScreen();
+            try { capture(new Pixels(image)); }
+            finally { UnloadImage(image); }
+        }
+        EndDrawing();
+    }
+
+    public SceneNode Node(string path) => World.Find(path) ?? throw new InvalidOperationException($"no node {path}");
+
+    public Vector2 ScreenOf(Vector3 world)
+    {
+        var p = Camera.Main(World)!.WorldToScreenPoint(world);
+        return new Vector2(p.X, p.Y);
+    }
+
+    public void Dispose() { }
+
+    /// <summary>A copy of one frame's RGBA pixels.</summary>
+    public sealed class Pixels
+    {
+        private readonly byte[] rgba;
+
+        internal Pixels(Image image)
+        {
+            if (image.Format != PixelFormat.UncompressedR8G8B8A8) ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            W = image.Width;
+            H = image.Height;
+            rgba = new ReadOnlySpan<byte>(image.Data, W * H * 4).ToArray();
+        }
+
+        public int W { get; }
+        public int H { get; }
+
+        public Color At(int x, int y)
+        {
+            int i = (Math.Clamp(y, 0, H - 1) * W + Math.Clamp(x, 0, W - 1)) * 4;
+            return Color.FromBytes(rgba[i], rgba[i + 1], rgba[i + 2]);
+        }
+
+        /// <summary>Mean colour of a square patch around a point.</summary>
+        public Color Mean(Vector2 center, int radius = 3)
+        {
+            float r = 0, g = 0, b = 0;
+            int n = 0;
+            for (int y = -radius; y <= radius; y++)
+                for (int x = -radius; x <= radius; x++)
+                {
+                    var c = At((int)center.X + x, (int)center.Y + y);
+                    r += c.R; g += c.G; b += c.B; n++;
+                }
+            return new Color(r / n, g / n, b / n);
+        }
+    }
+}
