@@ -1,7 +1,9 @@
 using System.Numerics;
 using Contrail.Engine;
+using Contrail.Engine.Audio;
 using Contrail.Engine.Physics;
 using Contrail.Engine.Rendering;
+using Contrail.Engine.Rendering.Animation;
 using Contrail.Game.Flight;
 using Contrail.Kits.Aeroplane;
 using static Contrail.Content.Prefabs.PrimitiveParts;
@@ -57,8 +59,49 @@ public static class PlanePrefab
         plane.m_MaxEnginePower = 11.5f;
         plane.m_RollEffect = 5f;
         root.AddComponent<AeroplaneUserControl4Axis>();
+        AddSystems(world, root);
         return root;
     }
+
+    /// <summary>Gear animation with its close-up camera and clunk, and the engine and wind sounds.</summary>
+    private static void AddSystems(World world, SceneNode root)
+    {
+        root.AddComponent<Animator>().Controller = GearController();
+        var closeUp = Empty(world, root, "TyreCamera", new Vector3(3.2f, -0.9f, 5.5f), new Vector3(4f, 205f, 0f));
+        closeUp.AddComponent<Camera>().Depth = 10f;
+        closeUp.SetActive(false);
+
+        var gear = root.AddComponent<LandingGear>();
+        gear.tyreOpenCamera = closeUp;
+        gear.audioSource = root.AddComponent(new AudioSource { PlayOnAwake = false, Volume = 0.8f });
+        gear.tyreOpenClip = PlaneSounds.GearClunk();
+
+        var audio = root.AddComponent<AeroplaneAudio>();
+        audio.m_EngineSound = PlaneSounds.Engine();
+        audio.m_WindSound = PlaneSounds.Wind();
+    }
+
+    // The legs fold away in a second; at the end of each move the close-up shot ends.
+    private static AnimatorController GearController()
+    {
+        const float seconds = 1f;
+        var down = new AnimationClip("GearDown", seconds).AddEvent(seconds, nameof(LandingGear.hide_tyreCamera_open));
+        var up = new AnimationClip("GearUp", seconds).AddEvent(seconds, nameof(LandingGear.hide_tyreCamera_close));
+        foreach (var leg in new[] { "NoseGear", "LeftGear", "RightGear" })
+        {
+            string path = $"{ModelName}/Gear/{leg}";
+            down.AddKeys(path, TrackProperty.LocalScale, new VectorKey(0f, Folded), new VectorKey(seconds, Vector3.One));
+            up.AddKeys(path, TrackProperty.LocalScale, new VectorKey(0f, Vector3.One), new VectorKey(seconds, Folded));
+        }
+        var controller = new AnimatorController("LandingGear").AddInt("GearState", (int)GearState.Open);
+        var downState = controller.AddState("GearDown", down);
+        var upState = controller.AddState("GearUp", up);
+        controller.AddAnyStateTransition(upState).When("GearState", ConditionMode.Equals, (int)GearState.Close);
+        controller.AddAnyStateTransition(downState).When("GearState", ConditionMode.Equals, (int)GearState.Open);
+        return controller;
+    }
+
+    private static readonly Vector3 Folded = new(0.05f, 0.05f, 0.05f);
 
     private const string ChaseCameraTag = Contrail.Kits.Cameras.ChaseCameraRig.TargetTag;
 

@@ -43,6 +43,7 @@ public static class TestFieldScene
 
         var plane = PlanePrefab.Build(world);
         plane.SetPositionAndRotation(SpawnPosition, Quaternion.Identity);
+        plane.GetComponent<LandingGear>()!.runwayLanding = runway;
         var rig = BuildCamera(world);
 
         var flow = world.CreateNode("TestFieldFlow").AddComponent<TestFieldFlow>();
