@@ -18,8 +18,13 @@ public sealed class Slider : Selectable, IDragHandler, IInitializePotentialDragH
 
     public UIEvent<float> OnValueChanged { get; } = new();
 
-    public RectTransform? FillRect { get; set; }
-    public RectTransform? HandleRect { get; set; }
+    private RectTransform? fillRect, handleRect;
+
+    /// <summary>Stretched from the start of the bar to the value (its anchors are set by the slider).</summary>
+    public RectTransform? FillRect { get => fillRect; set { fillRect = value; UpdateVisuals(); } }
+
+    /// <summary>Kept at the value along the bar (its anchors are set by the slider).</summary>
+    public RectTransform? HandleRect { get => handleRect; set { handleRect = value; UpdateVisuals(); } }
 
     public float MinValue { get => minValue; set { minValue = value; Set(this.value, true); } }
     public float MaxValue { get => maxValue; set { maxValue = value; Set(this.value, true); } }

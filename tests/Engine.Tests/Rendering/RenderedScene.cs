@@ -33,7 +33,7 @@ public sealed unsafe class RenderedScene : IDisposable
             Frame(pixels => Clear = pixels);
             RenderSettings.For(World).Fog = true;
             ScreenshotPath = Path.Combine(Path.GetTempPath(), "contrail-render-test.png");
-            Frame(_ => ExportImage(LoadImageFromScreen(), ScreenshotPath));
+            Frame(pixels => pixels.Save(ScreenshotPath));
         }
         finally
         {
@@ -86,6 +86,13 @@ public sealed unsafe class RenderedScene : IDisposable
 
         public int W { get; }
         public int H { get; }
+
+        /// <summary>Writes the frame as a PNG (to look at when a test fails).</summary>
+        public void Save(string path)
+        {
+            fixed (byte* p = rgba)
+                ExportImage(new Image { Data = p, Width = W, Height = H, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 }, path);
+        }
 
         public Color At(int x, int y)
         {
