@@ -79,10 +79,8 @@ public sealed class Animator : Component, ISwapListItem
         int i = controller?.IndexOf(name) ?? -1;
         if (i < 0) { Warn(name, $"Animator on '{Node.Name}' has no parameter '{name}'"); return; }
         var actual = controller!.TypeOf(i);
-        bool boolLike = actual is AnimatorParameterType.Bool or AnimatorParameterType.Trigger;
-        bool wantBoolLike = type is AnimatorParameterType.Bool or AnimatorParameterType.Trigger;
-        if (boolLike != wantBoolLike) { Warn(name, $"Animator parameter '{name}' on '{Node.Name}' is a {actual}, not a {type}"); return; }
-        values[i] = actual == AnimatorParameterType.Int ? MathF.Round(value) : value;
+        if (actual != type) { Warn(name, $"Animator parameter '{name}' on '{Node.Name}' is a {actual}, not a {type}"); return; }
+        values[i] = value;
     }
 
     private float Get(string name)
