@@ -88,7 +88,7 @@ public sealed class TestFieldHud
         var animator = arrow.Node.AddComponent<Animator>();
         animator.Controller = TopMarkerController();
 
-        var caption = Element(world, track.Node, "Caption", new Vector2(0.5f, 1f), new Vector2(0f, 8f), new Vector2(260f, 46f), new Vector2(0.5f, 0f));
+        var caption = Element(world, track.Node, "Caption", new Vector2(0.5f, 1f), new Vector2(0f, 40f), new Vector2(260f, 46f), new Vector2(0.5f, 0f));
         var label = caption.AddComponent<Text>();
         label.Value = "THROTTLE";
         label.FontSize = 32f;

@@ -22,6 +22,11 @@ namespace Contrail.Content.Scenes;
 /// - "TiltSteerInputRoll" measures left/right tilt into "Mouse X" (bank). No flag is ever written on it,
 ///   and it is calibrated once, here, when the field is built, so banking by tilt works all flight long.
 /// On the desktop the arrows or W/A/S/D tilt the emulated phone, Z/C yaw, Q/E move the throttle slider.
+///
+/// Tilt range. The pilot asks for 80° of bank or pitch at a full axis. A key tilts the emulated phone by
+/// 30°, which at the usual 25° for a full axis asks for 80° of bank: far past what the plane can hold
+/// (beyond 50° its banked-turn torque mostly drops the nose and it spirals down). With 70° for a full
+/// axis a held key asks for about 34°, a cruise turn or climb, and a stick still gives every angle up to it.
 /// </remarks>
 public static class TestFieldScene
 {
@@ -58,10 +63,14 @@ public static class TestFieldScene
         flow.spawnRotation = Quaternion.Identity;
     }
 
+    /// <summary>Tilt of the emulated phone that gives a full axis value.</summary>
+    public const float FullTiltAngle = 70f;
+
     private static TiltInput Tilt(World world, SceneNode hud, string name, AxisOptions axis, MappingType type, string axisName)
     {
         var tilt = world.CreateNode(name, hud).AddComponent<TiltInput>();
         tilt.tiltAroundAxis = axis;
+        tilt.fullTiltAngle = FullTiltAngle;
         tilt.mapping = new AxisMapping { type = type, axisName = axisName };
         return tilt;
     }

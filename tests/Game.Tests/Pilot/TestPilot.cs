@@ -11,7 +11,8 @@ namespace Contrail.Game.Tests.Pilot;
 /// It looks at the plane as a player would (where it is, where it points, how fast it goes) and steers
 /// toward a point and a height: bank toward the point, pitch to close the height gap.
 /// </summary>
-public sealed class TestPilot(HeadlessHost host, AeroplaneController plane, Slider speedSlider)
+/// <param name="fullTilt">How far the phone must tilt for a full axis (the tilt inputs' setting): how sensitive the controls feel.</param>
+public sealed class TestPilot(HeadlessHost host, AeroplaneController plane, Slider speedSlider, float fullTilt)
 {
     /// <summary>Bank the pilot never exceeds, in degrees.</summary>
     public float MaxBank { get; set; } = 35f;
@@ -20,8 +21,8 @@ public sealed class TestPilot(HeadlessHost host, AeroplaneController plane, Slid
     public float MaxClimb { get; set; } = 28f;
     public float MaxDive { get; set; } = 20f;
 
-    // Desired attitude at full tilt, and tilt for a full axis: the pilot input's and tilt input's settings.
-    private const float FullDeflection = 80f, FullTilt = 25f;
+    // Attitude the pilot input asks for at a full axis.
+    private const float FullDeflection = 80f;
 
     public Vector3 Position => plane.Node.Position;
     public Vector3 Velocity => plane.m_Rigidbody?.Velocity ?? Vector3.Zero;
@@ -48,7 +49,7 @@ public sealed class TestPilot(HeadlessHost host, AeroplaneController plane, Slid
     /// in degrees.
     /// </summary>
     public void Ask(float pitchUp, float bankRight) =>
-        Tilt(pitchUp / FullDeflection * FullTilt, bankRight / FullDeflection * FullTilt);
+        Tilt(pitchUp / FullDeflection * fullTilt, bankRight / FullDeflection * fullTilt);
 
     /// <summary>One frame of steering toward <paramref name="target"/> (its y is the height to hold).</summary>
     public void SteerToward(Vector3 target)
