@@ -6,7 +6,7 @@ using Contrail.Engine.Rendering;
 namespace Contrail.Content.Prefabs;
 
 /// <summary>
-/// The test field's land: rolling hills that rise away from a flat strip for the runway, dipping
+/// The test field's land: rolling hills that rise away from the flat ground of the runway and its approach, dipping
 /// below sea level here and there into lakes, and the water surface at height 0.
 /// </summary>
 public static class TestFieldTerrain
@@ -53,9 +53,9 @@ public static class TestFieldTerrain
             for (int x = 0; x < Samples; x++)
             {
                 float wx = (x / (float)(Samples - 1) - 0.5f) * Size, wz = (z / (float)(Samples - 1) - 0.5f) * Size;
-                // Distance from the runway strip (±150 across, ±1150 along), eased to hills over 1200 units.
-                float dx = MathF.Max(MathF.Abs(wx) - 150f, 0f), dz = MathF.Max(MathF.Abs(wz) - 1150f, 0f);
-                float t = Math.Clamp(MathF.Sqrt(dx * dx + dz * dz) / 1200f, 0f, 1f);
+                // Distance from the low ground around the runway and its approach from the south, eased to hills over 1000 units.
+                float dx = MathF.Max(MathF.Abs(wx) - 400f, 0f), dz = MathF.Max(MathF.Max(wz - 1400f, -1800f - wz), 0f);
+                float t = Math.Clamp(MathF.Sqrt(dx * dx + dz * dz) / 1000f, 0f, 1f);
                 t = t * t * (3f - 2f * t);
                 // Hills stay low near the strip and may sink into lakes a little further out.
                 float hill = noise[x, z] * 1.15f - 0.12f;

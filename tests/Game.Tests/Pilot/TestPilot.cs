@@ -21,6 +21,10 @@ public sealed class TestPilot(HeadlessHost host, AeroplaneController plane, Slid
     public float MaxClimb { get; set; } = 28f;
     public float MaxDive { get; set; } = 20f;
 
+    /// <summary>Degrees of nose-up per unit of height below the target, and per unit/s of sink rate.</summary>
+    public float HeightGain { get; set; } = 0.12f;
+    public float SinkDamping { get; set; } = 0.35f;
+
     // Attitude the pilot input asks for at a full axis.
     private const float FullDeflection = 80f;
 
@@ -60,7 +64,7 @@ public sealed class TestPilot(HeadlessHost host, AeroplaneController plane, Slid
         float bank = Math.Clamp(headingError * 1.2f, -MaxBank, MaxBank);
         // Close the height gap at a gentle climb rate, damped by the present one; banking costs lift.
         float heightError = target.Y - Position.Y;
-        float pitch = heightError * 0.12f - Velocity.Y * 0.35f + MathF.Abs(bank) * 0.15f;
+        float pitch = heightError * HeightGain - Velocity.Y * SinkDamping + MathF.Abs(bank) * 0.15f;
         Ask(Math.Clamp(pitch, -MaxDive, MaxClimb), bank);
     }
 
