@@ -1,0 +1,30 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using Contrail.Engine.Physics;
+
+namespace Contrail.Bench.Flight;
+
+/// <summary>One call of the flight model in cruise over the test field's terrain (altitude ray included).</summary>
+[MemoryDiagnoser]
+public class MoveBenchmarks
+{
+    private FlightFieldSession field = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        field = new FlightFieldSession();
+        field.Host.AdvanceSeconds(0.5f);
+        var body = field.Plane.GetComponent<Rigidbody>()!;
+        body.Constraints = RigidbodyConstraints.None;
+        field.Plane.Node.Position = new Vector3(300f, 250f, 0f);
+        body.Velocity = field.Plane.Node.Forward * 110f;
+        field.Plane.Throttle = 1f;
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => field.Dispose();
+
+    [Benchmark(Description = "AeroplaneController.Move in cruise")]
+    public void Move() => field.Plane.Move(0.1f, -0.05f, 0.02f, 0.3f, false);
+}
