@@ -71,7 +71,7 @@ public sealed class AudioSystem : IFrameSystem
         v.Paused = false;
         v.Position = 0;
         v.LastSourcePosition = source.Node.Position;
-        v.Handle = Backend.Start(clip, !oneShot && source.Loop, Settings(v, Vector3.Zero, 0f), source.Node.Name, oneShot);
+        v.Handle = Backend.Start(clip, Settings(v, Vector3.Zero, 0f), source.Node.Name, oneShot);
         if (paused) Backend.Pause(v.Handle);
         voices.Add(v);
         return v;
@@ -149,6 +149,6 @@ public sealed class AudioSystem : IFrameSystem
             pitch *= AudioMath.DopplerFactor(lp, listenerVelocity, position, sourceVelocity, s.DopplerLevel * blend);
         }
         v.LastSourcePosition = position;
-        return new VoiceSettings(Math.Clamp(gain, 0f, 1f), MathF.Max(pitch, 0.01f), pan);
+        return new VoiceSettings(Math.Clamp(gain, 0f, 1f), MathF.Max(pitch, 0.01f), pan, !v.OneShot && s.Loop);
     }
 }

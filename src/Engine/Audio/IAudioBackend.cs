@@ -7,9 +7,9 @@ namespace Contrail.Engine.Audio;
 public interface IAudioBackend
 {
     /// <summary>Starts a voice. <paramref name="oneShot"/> marks a fire-and-forget sound layered over the source.</summary>
-    int Start(AudioClip clip, bool loop, VoiceSettings settings, string sourceName, bool oneShot);
+    int Start(AudioClip clip, VoiceSettings settings, string sourceName, bool oneShot);
 
-    /// <summary>Applies this frame's volume, pitch and pan.</summary>
+    /// <summary>Applies this frame's volume, pitch, pan and looping.</summary>
     void Update(int voice, VoiceSettings settings);
 
     void Pause(int voice);

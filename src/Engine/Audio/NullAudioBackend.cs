@@ -27,7 +27,7 @@ public sealed class NullAudioBackend : IAudioBackend
         return n;
     }
 
-    public int Start(AudioClip clip, bool loop, VoiceSettings settings, string sourceName, bool oneShot)
+    public int Start(AudioClip clip, VoiceSettings settings, string sourceName, bool oneShot)
     {
         int id = nextVoice++;
         voices[id] = (sourceName, clip.Name);

@@ -161,7 +161,7 @@ public class AudioTests
     private sealed class SpyBackend : IAudioBackend
     {
         public VoiceSettings Last;
-        public int Start(AudioClip clip, bool loop, VoiceSettings settings, string sourceName, bool oneShot) { Last = settings; return 1; }
+        public int Start(AudioClip clip, VoiceSettings settings, string sourceName, bool oneShot) { Last = settings; return 1; }
         public void Update(int voice, VoiceSettings settings) => Last = settings;
         public void Pause(int voice) { }
         public void Resume(int voice) { }

@@ -85,4 +85,8 @@ public class RenderPixelTests(RenderedScene scene) : IClassFixture<RenderedScene
         Assert.InRange(fill + back, rect.Width - 3, rect.Width + 1);
         Assert.InRange(fill / (float)(fill + back), RenderTestScene.SliderValue - 0.02f, RenderTestScene.SliderValue + 0.02f);
     }
+
+    [DisplayFact]
+    public void Drawn_frames_that_rewrite_texts_and_move_the_slider_allocate_nothing() =>
+        Assert.Equal(0, scene.SteadyFrameBytes);
 }

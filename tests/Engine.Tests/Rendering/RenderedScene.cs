@@ -34,6 +34,7 @@ public sealed unsafe class RenderedScene : IDisposable
             RenderSettings.For(World).Fog = true;
             ScreenshotPath = Path.Combine(Path.GetTempPath(), "contrail-render-test.png");
             Frame(pixels => pixels.Save(ScreenshotPath));
+            SteadyFrameBytes = MeasureSteadyFrames();
         }
         finally
         {
@@ -43,9 +44,31 @@ public sealed unsafe class RenderedScene : IDisposable
     }
 
     public World World { get; } = null!;
+
+    /// <summary>Bytes the game thread allocated over 120 frames that rewrite texts and move the slider.</summary>
+    public long SteadyFrameBytes { get; private set; } = -1;
     public Pixels Foggy { get; private set; } = null!;
     public Pixels Clear { get; private set; } = null!;
     public string ScreenshotPath { get; } = "";
+
+    private long MeasureSteadyFrames()
+    {
+        var title = Node("Canvas/Panel/Title").GetComponent<Contrail.Engine.UI.Text>()!;
+        var slider = Node("Canvas/Panel/Slider").GetComponent<Contrail.Engine.UI.Slider>()!;
+        void Step(int i)
+        {
+            title.SetFormatted("Frame ", i, " of 240");
+            slider.Value = i % 100 / 100f;
+            Frame(null);
+        }
+        for (int i = 0; i < 120; i++) Step(i);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 120; i < 240; i++) Step(i);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        title.Value = "Contrail render test";
+        slider.Value = RenderTestScene.SliderValue;
+        return bytes;
+    }
 
     private void Frame(Action<Pixels>? capture)
     {

@@ -18,7 +18,7 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 
     private struct Slot
     {
-        public bool Used, Loop, Paused;
+        public bool Used, Paused;
         public Sound Alias;
         public ClipSound Owner;
         public VoiceSettings Applied;
@@ -44,13 +44,13 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         return backend;
     }
 
-    public int Start(AudioClip clip, bool loop, VoiceSettings settings, string sourceName, bool oneShot)
+    public int Start(AudioClip clip, VoiceSettings settings, string sourceName, bool oneShot)
     {
         var owner = SoundFor(clip);
         var alias = owner.Spare.Count > 0 ? owner.Spare.Pop() : LoadSoundAlias(owner.Sound);
         int id = free.Count > 0 ? free.Pop() : used++;
         if (id >= slots.Length) Array.Resize(ref slots, slots.Length * 2);
-        slots[id] = new Slot { Used = true, Loop = loop, Alias = alias, Owner = owner };
+        slots[id] = new Slot { Used = true, Alias = alias, Owner = owner };
         Apply(ref slots[id], settings, force: true);
         PlaySound(alias);
         return id;
@@ -62,7 +62,7 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         if (!s.Used) return;
         Apply(ref s, settings, force: false);
         // Raylib sounds do not loop by themselves.
-        if (s.Loop && !s.Paused && !IsSoundPlaying(s.Alias)) PlaySound(s.Alias);
+        if (settings.Loop && !s.Paused && !IsSoundPlaying(s.Alias)) PlaySound(s.Alias);
     }
 
     public void Pause(int voice)

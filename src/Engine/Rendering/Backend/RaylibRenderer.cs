@@ -44,6 +44,7 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
         var scene = world.Services.Get<RenderScene>();
         if (scene is not null && Camera.Main(world) is { } camera) world3D.Draw(scene, camera, w / (float)h);
         else ClearBackground(Raylib_cs.Color.Black);
+        scene?.DebugLines.Clear();
         if (world.Services.Get<UISystem>() is { } canvases) ui.Draw(canvases);
     }
 

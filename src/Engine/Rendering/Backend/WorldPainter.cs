@@ -205,7 +205,6 @@ internal sealed unsafe class WorldPainter : IDisposable
         Rlgl.End();
         Rlgl.DrawRenderBatchActive();
         EndShaderMode();
-        lines.Clear();
     }
 
     private static RlColor ToRl(Color c)
