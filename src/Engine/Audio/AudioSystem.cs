@@ -16,9 +16,15 @@ public sealed class AudioSystem : IFrameSystem
     private Vector3 lastListenerPosition;
     private bool listenerSeen;
 
+    /// <summary>The one log line that says sound is off because no device could be used.</summary>
+    public const string SilentMessage = "Audio: no output device, the game runs silently";
+
     private AudioSystem(IAudioBackend backend) => Backend = backend;
 
-    /// <summary>The world's audio system, made on first use with the backend registered as <see cref="IAudioBackend"/> (else a silent one).</summary>
+    /// <summary>
+    /// The world's audio system, made on first use with the backend registered as
+    /// <see cref="IAudioBackend"/>; when none is, it installs the silent one and says so in the log.
+    /// </summary>
     public static AudioSystem For(World world)
     {
         var system = world.Services.Get<AudioSystem>();
@@ -28,8 +34,8 @@ public sealed class AudioSystem : IFrameSystem
         {
             backend = new NullAudioBackend();
             world.Services.Set<IAudioBackend>(backend);
+            world.Log.Info(SilentMessage);
         }
-        if (backend is NullAudioBackend) world.Log.Info("Audio: no output device, the game runs silently");
         system = new AudioSystem(backend);
         world.Services.Set(system);
         world.AddFrameSystem(system);

@@ -140,7 +140,7 @@ public class AudioTests
         var b = quiet.World.CreateNode("B").AddComponent<AudioSource>();
         a.PlayOneShot(click);
         b.PlayOneShot(click);
-        Assert.Equal(1, quiet.World.Log.Lines.Count(l => l.Contains("runs silently")));
+        Assert.Equal(1, quiet.World.Log.Count(AudioSystem.SilentMessage));
         Assert.IsType<NullAudioBackend>(AudioSystem.For(quiet.World).Backend);
     }
 

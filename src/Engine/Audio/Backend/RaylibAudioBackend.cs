@@ -32,13 +32,18 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     private RaylibAudioBackend() { }
 
     /// <summary>
-    /// Opens the audio device and registers the backend with the world; null when there is no
-    /// device (the audio system then falls back to the silent backend and says so in the log).
+    /// Opens the audio device and registers the backend with the world. Without a device it
+    /// registers the silent backend instead, says so in the log and returns null.
     /// </summary>
     public static RaylibAudioBackend? Open(World world)
     {
         InitAudioDevice();
-        if (!IsAudioDeviceReady()) return null;
+        if (!IsAudioDeviceReady())
+        {
+            world.Services.Set<IAudioBackend>(new NullAudioBackend());
+            world.Log.Info(AudioSystem.SilentMessage);
+            return null;
+        }
         var backend = new RaylibAudioBackend();
         world.Services.Set<IAudioBackend>(backend);
         return backend;
