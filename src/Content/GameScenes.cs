@@ -6,7 +6,7 @@ namespace Contrail.Content;
 public static class GameScenes
 {
     /// <summary>The scene the game opens with when none is asked for.</summary>
-    public const string Default = "Empty";
+    public const string Default = "TestField";
 
     public static void Register(SceneRegistry scenes)
     {

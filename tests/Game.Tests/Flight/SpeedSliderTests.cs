@@ -1,3 +1,4 @@
+using Contrail.Engine.Rendering.Animation;
 using Contrail.Engine.UI;
 using Contrail.Game.Flight;
 using Contrail.Kits.CrossPlatformInput;
@@ -77,5 +78,26 @@ public class SpeedSliderTests
         Assert.Same(rig.Plane, axis.planeController);
         axis.HandleInput(0.3f);
         Assert.True(rig.Plane.AirBrakes);
+    }
+
+    [Theory]
+    [InlineData(1f, 1f, false)]
+    [InlineData(20f, 17f, false)]
+    [InlineData(20f, 18f, true)]
+    public void The_handle_marker_shows_the_top_only_past_17(float max, float value, bool top)
+    {
+        using var rig = new PlaneRig();
+        var animator = rig.World.Build(() =>
+        {
+            var slider = rig.World.CreateNode("SpeedSlider").AddComponent<Slider>();
+            slider.MaxValue = max;
+            slider.Value = value;
+            var handle = rig.World.CreateNode("Handle", slider.Node);
+            handle.AddComponent<tiltHandlerManager>();
+            var marker = rig.World.CreateNode("Marker", handle).AddComponent<Animator>();
+            marker.Controller = new AnimatorController("Marker").AddBool("isTop");
+            return marker;
+        });
+        Assert.Equal(top, animator.GetBool("isTop"));
     }
 }

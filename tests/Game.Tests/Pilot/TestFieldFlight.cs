@@ -42,14 +42,4 @@ public sealed class TestFieldFlight : IDisposable
     private static bool HasNaN(Vector3 v) => float.IsNaN(v.X) || float.IsNaN(v.Y) || float.IsNaN(v.Z);
 
     public void Dispose() => Host.Dispose();
-
-    /// <summary>Remembers the names of the nodes the plane collided with.</summary>
-    public sealed class HitRecorder : Component
-    {
-        public List<string> Names { get; } = new();
-
-        protected internal override void OnCollisionEnter(Collision collision) => Names.Add(collision.Node.Name);
-
-        public bool HitGround => Names.Contains("Terrain") || Names.Contains("Water");
-    }
 }
