@@ -11,7 +11,7 @@ namespace Contrail.Content.Scenes;
 /// <summary>
 /// A still life that shows every part of the renderer at once: a lit box, a sphere, a patch of
 /// terrain in fog under a gradient sky with a sun, a spinning ring, a smoke fountain, and a UI
-/// panel with a title, a slider at 0.7 and a button.
+/// panel with a title, a slider at 0.7, a quarter-filled round gauge and a button.
 /// </summary>
 public static class RenderTestScene
 {
@@ -24,6 +24,8 @@ public static class RenderTestScene
     public static readonly Color TextColor = new(0.08f, 0.09f, 0.12f);
     public static readonly Color SliderFillColor = new(0.20f, 0.62f, 0.28f);
     public static readonly Color SliderBackColor = new(0.55f, 0.55f, 0.58f);
+    public static readonly Color GaugeColor = new(0.85f, 0.25f, 0.10f);
+    public const float GaugeFill = 0.25f;
 
     public static void Build(World world)
     {
@@ -94,7 +96,7 @@ public static class RenderTestScene
         var canvasNode = world.CreateNode("Canvas");
         canvasNode.AddComponent<Canvas>();
 
-        var panel = Element(world, canvasNode, "Panel", new Vector2(0f, 0f), new Vector2(40f, 40f), new Vector2(640f, 340f));
+        var panel = Element(world, canvasNode, "Panel", new Vector2(0f, 0f), new Vector2(40f, 40f), new Vector2(760f, 340f));
         panel.AddComponent<Image>().Color = PanelColor;
 
         var title = Element(world, panel, "Title", new Vector2(0f, 1f), new Vector2(30f, -24f), new Vector2(580f, 64f));
@@ -102,6 +104,18 @@ public static class RenderTestScene
         text.Value = "Contrail render test";
         text.FontSize = 52f;
         text.Color = TextColor;
+
+        var gauge = Element(world, panel, "Gauge", new Vector2(1f, 1f), new Vector2(-24f, -24f), new Vector2(100f, 100f)).AddComponent<Image>();
+        gauge.Color = GaugeColor;
+        gauge.Sprite = new Sprite(Texture.Generate(64, 64, (x, y) =>
+        {
+            float d = MathF.Sqrt((x - 31.5f) * (x - 31.5f) + (y - 31.5f) * (y - 31.5f));
+            return Color.White.WithAlpha(Math.Clamp(32f - d, 0f, 1f));
+        }, "Disc"));
+        gauge.Type = ImageType.Filled;
+        gauge.FillMethod = FillMethod.Radial360;
+        gauge.FillOrigin = 2;
+        gauge.FillAmount = GaugeFill;
 
         var sliderNode = Element(world, panel, "Slider", new Vector2(0.5f, 0.5f), new Vector2(0f, 0f), new Vector2(560f, 40f), new Vector2(0.5f, 0.5f));
         sliderNode.AddComponent<Image>().Color = SliderBackColor;

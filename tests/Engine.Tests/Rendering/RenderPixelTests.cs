@@ -87,6 +87,18 @@ public class RenderPixelTests(RenderedScene scene) : IClassFixture<RenderedScene
     }
 
     [DisplayFact]
+    public void A_quarter_filled_radial_gauge_fills_only_the_quarter_clockwise_from_the_top_in_its_disc_sprite()
+    {
+        var rect = scene.Node("Canvas/Panel/Gauge").GetComponent<RectTransform>()!.ScreenRect;
+        var c = rect.Center;
+        float d = rect.Width * 0.3f, corner = rect.Width * 0.45f;
+        Assert.True(Distance(scene.Foggy.Mean(c + new Vector2(d, -d), 1), RenderTestScene.GaugeColor) < 0.08f, "top-right quarter is not filled");
+        Assert.True(Distance(scene.Foggy.Mean(c + new Vector2(corner, -corner), 1), RenderTestScene.PanelColor) < 0.05f, "the disc sprite does not shape the fill");
+        foreach (var empty in new[] { new Vector2(-d, -d), new Vector2(-d, d), new Vector2(d, d) })
+            Assert.True(Distance(scene.Foggy.Mean(c + empty, 1), RenderTestScene.PanelColor) < 0.05f, $"quarter at {empty} is filled");
+    }
+
+    [DisplayFact]
     public void Drawn_frames_that_rewrite_texts_and_move_the_slider_allocate_nothing() =>
         Assert.Equal(0, scene.SteadyFrameBytes);
 }

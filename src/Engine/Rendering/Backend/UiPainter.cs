@@ -90,8 +90,7 @@ internal sealed class UiPainter(GpuResources gpu, UiFont font)
     private static void Quad(in Matrix3x2 m, Rect r, uint tex, float u0, float v0, float u1, float v1, Color c)
     {
         var (cr, cg, cb, ca) = c.ToBytes();
-        Rlgl.SetTexture(tex);
-        Rlgl.Begin((int)DrawMode.Quads);
+        Batch.Begin(DrawMode.Quads, tex);
         Rlgl.Color4ub(cr, cg, cb, ca);
         Corner(m, r.XMin, r.YMax, u0, v0);
         Corner(m, r.XMin, r.YMin, u0, v1);
@@ -114,8 +113,7 @@ internal sealed class UiPainter(GpuResources gpu, UiFont font)
         var r = rt.LocalRect;
         var m = rt.LocalToScreen;
         var (cr, cg, cb, ca) = c.ToBytes();
-        Rlgl.SetTexture(tex);
-        Rlgl.Begin((int)DrawMode.Triangles);
+        Batch.Begin(DrawMode.Triangles, tex);
         Rlgl.Color4ub(cr, cg, cb, ca);
         for (int i = 1; i < n - 1; i++)
         {
@@ -183,8 +181,7 @@ internal sealed class UiPainter(GpuResources gpu, UiFont font)
         var m = rt.LocalToScreen;
         var chars = text.Chars;
         var (cr, cg, cb, ca) = c.ToBytes();
-        Rlgl.SetTexture(font.TextureId);
-        Rlgl.Begin((int)DrawMode.Quads);
+        Batch.Begin(DrawMode.Quads, font.TextureId);
         Rlgl.Color4ub(cr, cg, cb, ca);
         for (int l = 0; l < lines.Count; l++)
         {

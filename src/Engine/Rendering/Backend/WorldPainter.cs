@@ -154,8 +154,7 @@ internal sealed unsafe class WorldPainter : IDisposable
             var live = ps.Live;
             if (live.Length == 0) continue;
             if (ps.Blend == ParticleBlend.Additive) BeginBlendMode(BlendMode.Additive);
-            Rlgl.SetTexture(gpu.TextureFor(ps.Texture ?? softDisc));
-            Rlgl.Begin((int)DrawMode.Quads);
+            Batch.Begin(DrawMode.Quads, gpu.TextureFor(ps.Texture ?? softDisc));
             for (int i = 0; i < live.Length; i++)
             {
                 ref readonly var p = ref live[i];
@@ -193,8 +192,7 @@ internal sealed unsafe class WorldPainter : IDisposable
         BeginShaderMode(shader.Shader);
         shader.PrepareBatch();
         shader.SetFog(0f);
-        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
-        Rlgl.Begin((int)DrawMode.Lines);
+        Batch.Begin(DrawMode.Lines, Rlgl.GetTextureIdDefault());
         foreach (var l in lines)
         {
             var (cr, cg, cb, ca) = l.Color.ToBytes();
