@@ -23,14 +23,23 @@ internal sealed class RaylibInputSource
         (GamepadButton.DpadLeft, RlPadButton.LeftFaceLeft), (GamepadButton.DpadRight, RlPadButton.LeftFaceRight),
     ];
 
+    private static readonly Dictionary<RlKey, KeyCode> ourKey = BuildReverseMap();
+    private readonly bool[] tapped = new bool[(int)KeyCode.Count];
+
+    /// <summary>True when the key went down during the last polled frame, even if it is already up again.</summary>
+    public bool WasTapped(KeyCode key) => tapped[(int)key];
+
     public void Poll(InputState input)
     {
+        Array.Clear(tapped);
+        // The press queue keeps a press and release that both fell inside one frame.
+        for (int rl = GetKeyPressed(); rl != 0; rl = GetKeyPressed())
+            if (ourKey.TryGetValue((RlKey)rl, out var k)) tapped[(int)k] = true;
         for (int k = 1; k < (int)KeyCode.Count; k++)
         {
             var rl = keyMap[k];
             if (rl == RlKey.Null) continue;
-            // A press and release inside one frame still counts as a press.
-            if (IsKeyPressed(rl)) input.SetKey((KeyCode)k, true);
+            if (tapped[k]) input.SetKey((KeyCode)k, true);
             input.SetKey((KeyCode)k, IsKeyDown(rl));
         }
         input.SetMousePosition(GetMousePosition());
@@ -49,6 +58,14 @@ internal sealed class RaylibInputSource
             input.SetGamepadAxis(Input.GamepadAxis.RightTrigger, (GetGamepadAxisMovement(0, RlPadAxis.RightTrigger) + 1f) * 0.5f);
             foreach (var (ours, theirs) in padButtons) input.SetGamepadButton(ours, IsGamepadButtonDown(0, theirs));
         }
+    }
+
+    private static Dictionary<RlKey, KeyCode> BuildReverseMap()
+    {
+        var map = new Dictionary<RlKey, KeyCode>();
+        for (int k = 1; k < keyMap.Length; k++)
+            if (keyMap[k] != RlKey.Null) map[keyMap[k]] = (KeyCode)k;
+        return map;
     }
 
     private static RlKey[] BuildKeyMap()

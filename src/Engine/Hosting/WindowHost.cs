@@ -80,8 +80,8 @@ public sealed class WindowHost
         while (!WindowShouldClose() && !World.App.QuitRequested)
         {
             inputSource.Poll(World.Input);
-            if (IsKeyPressed(KeyboardKey.F11)) ToggleBorderlessWindowed();
-            screenshotRequested |= IsKeyPressed(KeyboardKey.F12);
+            if (inputSource.WasTapped(KeyCode.F11)) ToggleBorderlessWindowed();
+            screenshotRequested |= inputSource.WasTapped(KeyCode.F12);
 
             BeginDrawing();
             ClearBackground(new Color(135, 180, 220, 255));
