@@ -10,7 +10,7 @@ public static class GameScenes
 
     public static void Register(SceneRegistry scenes)
     {
-        scenes.Add("Empty", world => world.CreateNode("Main Camera"));
         scenes.Add("TestField", Scenes.TestFieldScene.Build);
+        scenes.Add("RenderTest", Scenes.RenderTestScene.Build);
     }
 }

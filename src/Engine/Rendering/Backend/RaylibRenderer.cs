@@ -16,6 +16,7 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
     private readonly UiFont font;
     private readonly WorldPainter world3D;
     private readonly UiPainter ui;
+    private readonly PhysicsDebugView physicsDebug = new();
 
     public RaylibRenderer(GameLog log)
     {
@@ -41,6 +42,7 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
     {
         int w = Math.Max(1, GetScreenWidth()), h = Math.Max(1, GetScreenHeight());
         Screen.For(world).SetSize(w, h);
+        physicsDebug.Emit(world);
         var scene = world.Services.Get<RenderScene>();
         if (scene is not null && Camera.Main(world) is { } camera) world3D.Draw(scene, camera, w / (float)h);
         else ClearBackground(Raylib_cs.Color.Black);
