@@ -20,7 +20,26 @@ public static partial class DisplayCheck
         return !string.IsNullOrEmpty(display) && CanOpenX11(display);
     }
 
+    private static readonly object probeGate = new();
+    private static string? probedDisplay;
+    private static bool probedResult;
+
+    // Xlib is not thread-safe, so the display is probed once per process, under a lock, and
+    // never again while a window may be using Xlib on another thread.
     private static bool CanOpenX11(string display)
+    {
+        lock (probeGate)
+        {
+            if (probedDisplay != display)
+            {
+                probedResult = ProbeX11(display);
+                probedDisplay = display;
+            }
+            return probedResult;
+        }
+    }
+
+    private static bool ProbeX11(string display)
     {
         try
         {
