@@ -206,7 +206,7 @@ public sealed class AeroplaneController : Component, IAeroplaneState
 
     private void TiltModel()
     {
-        // The A8 is a big airliner: it leans less.
+        // The plane named "A8" leans its model less than the others.
         bool isA8 = Node.Name == "A8";
         float kx = isA8 ? 10f : 20f;
         float ky = isA8 ? 7f : 15f;

@@ -48,7 +48,7 @@ public sealed class InputAxisScrollbar : Component
         else
         {
             planeController.AirBrakes = true;
-            // The A8 airliner brakes more gently.
+            // The plane named "A8" brakes more gently.
             planeController.m_AirBrakesEffect = currentPlayer.Name == "A8" ? value * 2f : value * 5f;
         }
     }
