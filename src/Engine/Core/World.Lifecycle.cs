@@ -125,15 +125,6 @@ public sealed partial class World
         pendingComponentDestroys.Add(component);
     }
 
-    /// <summary>Destroys the node after <paramref name="seconds"/> of game time.</summary>
-    public void Destroy(SceneNode node, float seconds) => Routines.StartDetached(DestroyLater(node, seconds));
-
-    private IEnumerator<object?> DestroyLater(SceneNode node, float seconds)
-    {
-        yield return new Timing.WaitForSeconds(seconds);
-        Destroy(node);
-    }
-
     private void ProcessDestroys()
     {
         // Destroying may queue more destroys (OnDestroy handlers), so drain until empty.

@@ -11,10 +11,6 @@ public static class Rotations
     public const float Deg2Rad = MathF.PI / 180f;
     public const float Rad2Deg = 180f / MathF.PI;
 
-    public static readonly Vector3 Forward = Vector3.UnitZ;
-    public static readonly Vector3 Right = Vector3.UnitX;
-    public static readonly Vector3 Up = Vector3.UnitY;
-
     /// <summary>q = qY · qX · qZ, so z applies first and y last.</summary>
     public static Quaternion FromEuler(float x, float y, float z)
     {

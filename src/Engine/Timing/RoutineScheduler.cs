@@ -26,15 +26,6 @@ public sealed class RoutineScheduler
         return routine;
     }
 
-    /// <summary>A routine that belongs to no component (engine housekeeping).</summary>
-    internal TimedRoutine StartDetached(IEnumerator<object?> body)
-    {
-        var routine = new TimedRoutine(this, null, body);
-        routines.Add(routine);
-        Advance(routine);
-        return routine;
-    }
-
     internal void StopAll(Component owner)
     {
         foreach (var r in routines)
@@ -47,7 +38,7 @@ public sealed class RoutineScheduler
         r.body = null;
         r.until = null;
         r.awaited = null;
-        if (r.Owner is { } owner) owner.routineCount--;
+        r.Owner.routineCount--;
         holes = true;
     }
 
@@ -75,7 +66,7 @@ public sealed class RoutineScheduler
         try { more = r.body!.MoveNext(); }
         catch (Exception e)
         {
-            world.Log.Error($"Routine of {r.Owner?.ToString() ?? "the engine"} failed: {e}");
+            world.Log.Error($"Routine of {r.Owner} failed: {e}");
             more = false;
         }
         if (!more || r.body is null) { Finish(r); return; }

@@ -13,14 +13,14 @@ public sealed class TimedRoutine
     internal WaitUntil? until;
     internal TimedRoutine? awaited;
 
-    internal TimedRoutine(RoutineScheduler scheduler, Component? owner, IEnumerator<object?> body)
+    internal TimedRoutine(RoutineScheduler scheduler, Component owner, IEnumerator<object?> body)
     {
         this.scheduler = scheduler;
         Owner = owner;
         this.body = body;
     }
 
-    public Component? Owner { get; }
+    public Component Owner { get; }
 
     /// <summary>False once the routine ran to its end or was stopped.</summary>
     public bool IsRunning => body is not null;
