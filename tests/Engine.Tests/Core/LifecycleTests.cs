@@ -168,7 +168,14 @@ public class LifecycleTests
         Assert.Same(speed, World.FindWithTag("Player"));
         Assert.Same(on, World.FindFirst<StepCounter>());
 
+        off.Tag = "Player";
+        var tagged = new List<SceneNode>();
+        World.FindAllWithTag("Player", tagged);
+        Assert.Equal([speed], tagged);
+        Assert.Same(speed, World.FindIncludingInactive("Speed"));
+
         hud.SetActive(false);
+        Assert.Same(speed, World.FindIncludingInactive("Speed"));
         Assert.Null(World.Find("Speed"));
         Assert.Null(World.FindFirst<StepCounter>());
         Assert.Null(World.FindWithTag("Player"));
