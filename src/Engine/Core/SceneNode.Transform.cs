@@ -92,10 +92,12 @@ public sealed partial class SceneNode
         MarkDirty();
     }
 
+    /// <summary>Sets the world pose with one change notice (physics writes poses back every step).</summary>
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
     {
-        Position = position;
-        Rotation = rotation;
+        var q = Quaternion.Normalize(rotation);
+        if (parent is null) SetLocalPositionAndRotation(position, q);
+        else SetLocalPositionAndRotation(parent.InverseTransformPoint(position), Quaternion.Conjugate(parent.Rotation) * q);
     }
 
     public Vector3 TransformPoint(Vector3 local)

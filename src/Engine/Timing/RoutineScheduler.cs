@@ -9,8 +9,6 @@ public sealed class RoutineScheduler
 
     internal RoutineScheduler(World world) => this.world = world;
 
-    public int Count => routines.Count(r => r is { IsRunning: true });
-
     internal TimedRoutine Start(Component owner, IEnumerator<object?> body)
     {
         var routine = new TimedRoutine(this, owner, body);
