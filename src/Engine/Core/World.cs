@@ -15,6 +15,7 @@ public sealed partial class World
     private readonly List<SceneNode> roots = new();
     private readonly List<IFixedStepSystem> fixedStepSystems = new();
     private readonly List<IFrameSystem> frameSystems = new();
+    private object?[] staticState = new object?[16];
 
     public World(GameLog? log = null, int seed = 0)
     {
@@ -66,6 +67,13 @@ public sealed partial class World
         roots.Add(node);
         if (parent is not null) node.SetParent(parent, keepWorldPose: false);
         return node;
+    }
+
+    /// <summary>This world's copy of a game class's static state (see <see cref="WorldStatic{T}"/>).</summary>
+    internal T StaticState<T>(int slot) where T : class, new()
+    {
+        if (slot >= staticState.Length) Array.Resize(ref staticState, Math.Max(slot + 1, staticState.Length * 2));
+        return (T)(staticState[slot] ??= new T());
     }
 
     internal int RootIndex(SceneNode n) => roots.IndexOf(n);
