@@ -67,7 +67,7 @@ internal sealed class LevelWorld
             node.AddComponent<Rigidbody>().IsKinematic = true;
             movers[i] = node;
         }
-        Physics = world.Physics;
+        Physics = world.Services.Get<PhysicsSystem>();
     }
 
     public HeadlessHost Host { get; }

@@ -63,7 +63,7 @@ public class MeshDrawBenchmarks
         if (!IsWindowReady()) throw new InvalidOperationException("no window: run the benchmark under xvfb-run");
         SetTargetFPS(0);
         world = new World();
-        var settings = RenderSettings.For(world);
+        var settings = world.Services.Get<RenderSettings>();
         settings.AmbientSkyColor = new Color(0.3f, 0.3f, 0.35f);
         var cam = world.CreateNode("Camera");
         cam.Position = new Vector3(0f, 14f, -30f);

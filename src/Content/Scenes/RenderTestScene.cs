@@ -29,7 +29,7 @@ public static class RenderTestScene
 
     public static void Build(World world)
     {
-        var settings = RenderSettings.For(world);
+        var settings = world.Services.Get<RenderSettings>();
         settings.Skybox = Material.Skybox(SkyTop, SkyHorizon, new Color(0.40f, 0.38f, 0.34f), sunSize: 3f);
         settings.AmbientSkyColor = new Color(0.32f, 0.35f, 0.42f);
         settings.Fog = true;

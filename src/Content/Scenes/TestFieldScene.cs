@@ -77,7 +77,7 @@ public static class TestFieldScene
 
     private static void BuildAtmosphere(World world)
     {
-        var settings = RenderSettings.For(world);
+        var settings = world.Services.Get<RenderSettings>();
         settings.AmbientSkyColor = new Color(0.45f, 0.5f, 0.58f);
         settings.Fog = true;
         settings.FogColor = new Color(0.72f, 0.8f, 0.9f);

@@ -6,10 +6,10 @@ public sealed class AudioListener : Component
     /// <summary>The world's master volume (shared by all listeners), 0 to 1.</summary>
     public float Volume
     {
-        get => AudioSystem.For(World).Volume;
-        set => AudioSystem.For(World).Volume = value;
+        get => World.Services.Get<AudioSystem>().Volume;
+        set => World.Services.Get<AudioSystem>().Volume = value;
     }
 
-    protected internal override void OnEnable() => AudioSystem.For(World).Listeners.Add(this);
-    protected internal override void OnDisable() => AudioSystem.For(World).Listeners.Remove(this);
+    protected internal override void OnEnable() => World.Services.Get<AudioSystem>().Listeners.Add(this);
+    protected internal override void OnDisable() => World.Services.Get<AudioSystem>().Listeners.Remove(this);
 }

@@ -42,7 +42,7 @@ public sealed class AudioSource : Component
     public void Play()
     {
         if (!CanPlay() || Clip is null) return;
-        var system = AudioSystem.For(World);
+        var system = World.Services.Get<AudioSystem>();
         if (Main is not null) system.End(Main, stopped: true);
         Main = system.Start(this, Clip, 1f, oneShot: false);
     }
@@ -52,16 +52,16 @@ public sealed class AudioSource : Component
     {
         ArgumentNullException.ThrowIfNull(clip);
         if (!CanPlay()) return;
-        AudioSystem.For(World).Start(this, clip, volumeScale, oneShot: true);
+        World.Services.Get<AudioSystem>().Start(this, clip, volumeScale, oneShot: true);
     }
 
     /// <summary>Pauses everything the source plays.</summary>
-    public void Pause() => AudioSystem.For(World).PauseAll(this, true);
+    public void Pause() => World.Services.Get<AudioSystem>().PauseAll(this, true);
 
-    public void UnPause() => AudioSystem.For(World).PauseAll(this, false);
+    public void UnPause() => World.Services.Get<AudioSystem>().PauseAll(this, false);
 
     /// <summary>Stops the clip and any one-shots.</summary>
-    public void Stop() => AudioSystem.For(World).StopAll(this);
+    public void Stop() => World.Services.Get<AudioSystem>().StopAll(this);
 
     protected internal override void OnEnable()
     {

@@ -7,7 +7,7 @@ namespace Contrail.Engine.Audio;
 /// (before Update) it advances voices in real time (sound goes on while the game is paused),
 /// ends finished ones, and hands each its volume, pitch and pan for the listener's position.
 /// </summary>
-public sealed class AudioSystem : IFrameSystem
+public sealed class AudioSystem : IFrameSystem, IWorldService<AudioSystem>
 {
     private readonly List<Voice> voices = new();
     private readonly Stack<Voice> spare = new();
@@ -22,25 +22,22 @@ public sealed class AudioSystem : IFrameSystem
     private AudioSystem(IAudioBackend backend) => Backend = backend;
 
     /// <summary>
-    /// The world's audio system, made on first use with the backend registered as
-    /// <see cref="IAudioBackend"/>; when none is, it installs the silent one and says so in the log.
+    /// Made on first use with the backend set as <see cref="IAudioBackend"/>; when none is, it
+    /// installs the silent one and says so in the log.
     /// </summary>
-    public static AudioSystem For(World world)
+    static AudioSystem IWorldService<AudioSystem>.Create(World world)
     {
-        var system = world.Services.Get<AudioSystem>();
-        if (system is not null) return system;
-        var backend = world.Services.Get<IAudioBackend>();
+        var backend = world.Services.Find<IAudioBackend>();
         if (backend is null)
         {
             backend = new NullAudioBackend();
-            world.Services.Set<IAudioBackend>(backend);
+            world.Services.Set(backend);
             world.Log.Info(SilentMessage);
         }
-        system = new AudioSystem(backend);
-        world.Services.Set(system);
-        world.AddFrameSystem(system);
-        return system;
+        return new AudioSystem(backend);
     }
+
+    int IWorldSystem.Order => SystemOrder.Audio;
 
     public IAudioBackend Backend { get; }
     internal List<AudioListener> Listeners { get; } = new();

@@ -13,8 +13,6 @@ public sealed partial class World
     [ThreadStatic] private static World? current;
 
     private readonly List<SceneNode> roots = new();
-    private readonly List<IFixedStepSystem> fixedStepSystems = new();
-    private readonly List<IFrameSystem> frameSystems = new();
     private object?[] staticState = new object?[16];
 
     public World(GameLog? log = null, int seed = 0)
@@ -23,6 +21,7 @@ public sealed partial class World
         Random = new Random(seed);
         Routines = new RoutineScheduler(this);
         DelayedCalls = new DelayedCallQueue(this);
+        Services = new ServiceRegistry(this);
         current = this;
     }
 
@@ -37,29 +36,16 @@ public sealed partial class World
     public DelayedCallQueue DelayedCalls { get; }
     public SceneRegistry Scenes { get; } = new();
 
-    /// <summary>Game-wide services (preference store, app services, audio...) found by type.</summary>
-    public ServiceRegistry Services { get; } = new();
+    /// <summary>The world's systems (physics, UI, audio...) and services, found by type; see <see cref="ServiceRegistry"/>.</summary>
+    public ServiceRegistry Services { get; }
 
-    /// <summary>Draws the frame between LateUpdate and the end-of-frame work; null when headless.</summary>
+    /// <summary>Draws the frame after the late systems; null when headless.</summary>
     public IFrameRenderer? Renderer { get; set; }
 
     public string ActiveSceneName { get; private set; } = "";
     public int ActiveSceneBuildIndex { get; private set; } = -1;
 
     public IReadOnlyList<SceneNode> Roots => roots;
-
-    /// <summary>Adds a system that runs after every FixedUpdate pass (physics).</summary>
-    public void AddFixedStepSystem(IFixedStepSystem system) => fixedStepSystems.Add(system);
-
-    /// <summary>Adds a system that runs once per frame before Update (audio mixing, animation, particles...).</summary>
-    public void AddFrameSystem(IFrameSystem system) => frameSystems.Add(system);
-
-    public T? GetSystem<T>() where T : class
-    {
-        foreach (var s in fixedStepSystems) if (s is T t) return t;
-        foreach (var s in frameSystems) if (s is T t) return t;
-        return null;
-    }
 
     public SceneNode CreateNode(string name, SceneNode? parent = null)
     {
@@ -84,8 +70,8 @@ public sealed partial class World
     public void KeepAcrossSceneLoads(SceneNode node) => node.Root.SurvivesSceneLoad = true;
 
     /// <summary>
-    /// Runs one frame: starts, fixed steps with physics, Update, routines, delayed calls,
-    /// LateUpdate, drawing, then destroys and a pending scene load.
+    /// Runs one frame: starts, fixed steps with their systems, frame systems, Update, routines,
+    /// delayed calls, LateUpdate, late systems, drawing, then destroys and a pending scene load.
     /// </summary>
     public void Tick(float realDeltaSeconds)
     {
@@ -98,11 +84,12 @@ public sealed partial class World
         for (int i = 0; i < steps; i++) RunFixedStep();
 
         FlushStarts();
-        foreach (var system in frameSystems) system.FrameUpdate(this);
+        Services.Schedule.RunFrame(this);
         RunPhase(updateList, ComponentHooks.Update);
         Routines.ResumeDue();
         DelayedCalls.RunDue();
         RunPhase(lateList, ComponentHooks.LateUpdate);
+        Services.Schedule.RunLate(this);
         Renderer?.Render(this);
         EndOfFrame();
     }
@@ -113,7 +100,7 @@ public sealed partial class World
         try
         {
             RunPhase(fixedList, ComponentHooks.FixedUpdate);
-            foreach (var system in fixedStepSystems) system.Step(this, Time.FixedDeltaTime);
+            Services.Schedule.RunFixedStep(this, Time.FixedDeltaTime);
         }
         finally { Time.EndFixedStep(); }
     }

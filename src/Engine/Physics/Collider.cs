@@ -30,7 +30,7 @@ public abstract class Collider : Component
         {
             if (isTrigger == value) return;
             isTrigger = value;
-            if (Body is not null) World.Physics.TriggerChanged(this);
+            if (Body is not null) World.Services.Get<PhysicsSystem>().TriggerChanged(this);
         }
     }
 
@@ -54,7 +54,7 @@ public abstract class Collider : Component
     /// <summary>Call after changing a size so the physics shape is rebuilt.</summary>
     protected void ShapeChanged()
     {
-        if (Body is not null) World.Physics.RebuildCollider(this);
+        if (Body is not null) World.Services.Get<PhysicsSystem>().RebuildCollider(this);
     }
 
     /// <summary>Builds the Jitter shapes for a node frame placed at <paramref name="position"/>/<paramref name="rotation"/> in the body.</summary>
@@ -70,6 +70,6 @@ public abstract class Collider : Component
 
     internal static float MaxAbs(Vector3 v) => MathF.Max(MathF.Abs(v.X), MathF.Max(MathF.Abs(v.Y), MathF.Abs(v.Z)));
 
-    protected internal sealed override void OnEnable() => World.Physics.AddCollider(this);
-    protected internal sealed override void OnDisable() => World.Physics.RemoveCollider(this);
+    protected internal sealed override void OnEnable() => World.Services.Get<PhysicsSystem>().AddCollider(this);
+    protected internal sealed override void OnDisable() => World.Services.Get<PhysicsSystem>().RemoveCollider(this);
 }

@@ -7,11 +7,11 @@ using JWorld = Jitter2.World;
 namespace Contrail.Engine.Physics;
 
 /// <summary>
-/// The physics of one world, over Jitter2. Reach it through <see cref="World.Physics"/>. Every fixed step,
+/// The physics of one world, over Jitter2. Reach it through <c>world.Services.Get&lt;PhysicsSystem&gt;()</c>. Every fixed step,
 /// after FixedUpdate, it syncs moved nodes into bodies, runs wheels, applies the forces added this step,
 /// steps the simulation, writes poses back to nodes and delivers trigger and collision callbacks.
 /// </summary>
-public sealed partial class PhysicsSystem : IFixedStepSystem
+public sealed partial class PhysicsSystem : IFixedStepSystem, IWorldService<PhysicsSystem>
 {
     private readonly World world;
     private readonly JWorld jitter;
@@ -49,6 +49,10 @@ public sealed partial class PhysicsSystem : IFixedStepSystem
     internal JWorld Jitter => jitter;
     internal float StepDelta => stepDt;
     internal IReadOnlyList<Rigidbody> Rigidbodies => rigidbodies;
+
+    static PhysicsSystem IWorldService<PhysicsSystem>.Create(World world) => new(world);
+
+    int IWorldSystem.Order => SystemOrder.Physics;
 
     void IFixedStepSystem.Step(World w, float dt) => Step(dt);
 

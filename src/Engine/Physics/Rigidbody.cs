@@ -42,7 +42,7 @@ public sealed class Rigidbody : Component
     internal Vector3 MoveTargetPosition;
     internal Quaternion MoveTargetRotation = Quaternion.Identity;
 
-    private PhysicsSystem System => World.Physics;
+    private PhysicsSystem System => World.Services.Get<PhysicsSystem>();
 
     /// <summary>Mass in kilograms; must be positive.</summary>
     public float Mass

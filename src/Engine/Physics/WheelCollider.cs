@@ -177,12 +177,12 @@ public sealed class WheelCollider : Component
     protected internal override void OnEnable()
     {
         body = null;
-        World.Physics.AddWheel(this);
+        World.Services.Get<PhysicsSystem>().AddWheel(this);
     }
 
     protected internal override void OnDisable()
     {
-        World.Physics.RemoveWheel(this);
+        World.Services.Get<PhysicsSystem>().RemoveWheel(this);
         IsGrounded = false;
         body = null;
     }

@@ -26,14 +26,14 @@ public sealed class Camera : Component
     /// <summary>Among enabled cameras the highest depth draws; on a tie, the one enabled first.</summary>
     public float Depth { get; set; }
 
-    protected internal override void OnEnable() => RenderScene.For(World).Cameras.Add(this);
-    protected internal override void OnDisable() => RenderScene.For(World).Cameras.Remove(this);
+    protected internal override void OnEnable() => World.Services.Get<RenderScene>().Cameras.Add(this);
+    protected internal override void OnDisable() => World.Services.Get<RenderScene>().Cameras.Remove(this);
 
     /// <summary>The camera that draws this frame, or null when none is enabled.</summary>
     public static Camera? Main(World world)
     {
         Camera? best = null;
-        var cameras = RenderScene.For(world).Cameras;
+        var cameras = world.Services.Get<RenderScene>().Cameras;
         for (int i = 0; i < cameras.Count; i++)
             if (best is null || cameras[i].Depth > best.Depth) best = cameras[i];
         return best;
@@ -62,7 +62,7 @@ public sealed class Camera : Component
     /// </summary>
     public Vector3 WorldToScreenPoint(Vector3 world)
     {
-        var screen = Screen.For(World);
+        var screen = World.Services.Get<Screen>();
         var view = Vector3.Transform(world, ViewMatrix);
         var clip = Vector4.Transform(new Vector4(view, 1f), ProjectionMatrix(screen.Aspect));
         float w = MathF.Abs(clip.W) < 1e-6f ? 1e-6f : clip.W;

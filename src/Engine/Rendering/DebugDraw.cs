@@ -15,7 +15,7 @@ public static class DebugDraw
     {
         var world = World.Current;
         if (world?.Renderer is null) return;
-        var lines = RenderScene.For(world).DebugLines;
+        var lines = world.Services.Get<RenderScene>().DebugLines;
         if (lines.Count < MaxLinesPerFrame) lines.Add(new DebugLine(from, to, color));
     }
 

@@ -11,6 +11,6 @@ public sealed class Light : Component
 
     public System.Numerics.Vector3 Direction => Node.Forward;
 
-    protected internal override void OnEnable() => RenderScene.For(World).Lights.Add(this);
-    protected internal override void OnDisable() => RenderScene.For(World).Lights.Remove(this);
+    protected internal override void OnEnable() => World.Services.Get<RenderScene>().Lights.Add(this);
+    protected internal override void OnDisable() => World.Services.Get<RenderScene>().Lights.Remove(this);
 }

@@ -37,6 +37,6 @@ public sealed class MeshRenderer : Component, ISwapListItem
         set { shared = value; instance = value; }
     }
 
-    protected internal override void OnEnable() => RenderScene.For(World).Renderers.Add(this);
-    protected internal override void OnDisable() => RenderScene.For(World).Renderers.Remove(this);
+    protected internal override void OnEnable() => World.Services.Get<RenderScene>().Renderers.Add(this);
+    protected internal override void OnDisable() => World.Services.Get<RenderScene>().Renderers.Remove(this);
 }

@@ -19,7 +19,7 @@ internal sealed class PhysicsDebugView
 
     public void Emit(World world)
     {
-        var physics = world.GetSystem<PhysicsSystem>();
+        var physics = world.Services.Find<PhysicsSystem>();
         if (physics is null || !physics.DebugDrawEnabled) return;
         shapes.Clear();
         physics.GetDebugShapes(shapes);

@@ -6,23 +6,17 @@ namespace Contrail.Engine.Rendering;
 /// Per-world registry of what can be drawn: cameras, lights, mesh renderers, particle systems and
 /// the frame's debug lines. Components add themselves on enable; it also steps the particles.
 /// </summary>
-internal sealed class RenderScene : IFrameSystem
+internal sealed class RenderScene : IFrameSystem, IWorldService<RenderScene>
 {
     private int nextParticleSeed = 1;
 
-    public static RenderScene For(World world)
-    {
-        var scene = world.Services.Get<RenderScene>();
-        if (scene is null)
-        {
-            scene = new RenderScene();
-            world.Services.Set(scene);
-            world.AddFrameSystem(scene);
-        }
-        return scene;
-    }
+    private RenderScene(RenderSettings settings) => Settings = settings;
 
-    public RenderSettings Settings { get; } = new();
+    static RenderScene IWorldService<RenderScene>.Create(World world) => new(world.Services.Get<RenderSettings>());
+
+    int IWorldSystem.Order => SystemOrder.Particles;
+
+    public RenderSettings Settings { get; }
     public List<Camera> Cameras { get; } = new();
     public List<Light> Lights { get; } = new();
     public SwapList<MeshRenderer> Renderers { get; } = new();

@@ -1,9 +1,9 @@
 namespace Contrail.Engine.Rendering;
 
 /// <summary>The world's lighting and atmosphere: ambient sky colour, fog, sky and sun.</summary>
-public sealed class RenderSettings
+public sealed class RenderSettings : IWorldService<RenderSettings>
 {
-    public static RenderSettings For(World world) => RenderScene.For(world).Settings;
+    static RenderSettings IWorldService<RenderSettings>.Create(World world) => new();
 
     /// <summary>Light that reaches every surface from the sky, whatever way it faces.</summary>
     public Color AmbientSkyColor { get; set; } = new(0.40f, 0.42f, 0.48f);

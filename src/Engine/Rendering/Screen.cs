@@ -4,16 +4,11 @@ namespace Contrail.Engine.Rendering;
 /// The size of what the player sees, in window pixels. The window's renderer updates it every
 /// frame; headless it stays at the size a test sets (1920 × 1080 to begin with).
 /// </summary>
-public sealed class Screen
+public sealed class Screen : IWorldService<Screen>
 {
     private int width = 1920, height = 1080;
 
-    public static Screen For(World world)
-    {
-        var screen = world.Services.Get<Screen>();
-        if (screen is null) world.Services.Set(screen = new Screen());
-        return screen;
-    }
+    static Screen IWorldService<Screen>.Create(World world) => new();
 
     public int Width => width;
     public int Height => height;

@@ -35,8 +35,8 @@ public sealed class Canvas : Component
         if (GetComponent<RectTransform>() is null) Node.AddComponent<RectTransform>();
     }
 
-    protected internal override void OnEnable() => UISystem.For(World).Canvases.Add(this);
-    protected internal override void OnDisable() => UISystem.For(World).Canvases.Remove(this);
+    protected internal override void OnEnable() => World.Services.Get<UISystem>().Canvases.Add(this);
+    protected internal override void OnDisable() => World.Services.Get<UISystem>().Canvases.Remove(this);
 
     /// <summary>The scale that maps the reference resolution onto a window of the given size.</summary>
     public static float ScaleFor(Vector2 window, Vector2 reference, float match)
@@ -48,7 +48,7 @@ public sealed class Canvas : Component
     /// <summary>Sizes the canvas to the window (canvas units have +Y up from the bottom edge).</summary>
     internal void LayoutRoot()
     {
-        var screen = Screen.For(World);
+        var screen = World.Services.Get<Screen>();
         float s = ScaleFor(new Vector2(screen.Width, screen.Height), ReferenceResolution, MatchWidthOrHeight);
         ScaleFactor = s;
         RootRect = new Rect(0f, 0f, screen.Width / s, screen.Height / s);

@@ -6,23 +6,15 @@ namespace Contrail.Engine.UI;
 /// The world's UI: lays out every canvas and routes the frame's pointers to the top-most element
 /// under each, once per frame before Update.
 /// </summary>
-public sealed class UISystem : IFrameSystem
+public sealed class UISystem : IFrameSystem, IWorldService<UISystem>
 {
     private readonly PointerRouter router;
 
     private UISystem() => router = new PointerRouter(this);
 
-    public static UISystem For(World world)
-    {
-        var system = world.Services.Get<UISystem>();
-        if (system is null)
-        {
-            system = new UISystem();
-            world.Services.Set(system);
-            world.AddFrameSystem(system);
-        }
-        return system;
-    }
+    static UISystem IWorldService<UISystem>.Create(World world) => new();
+
+    int IWorldSystem.Order => SystemOrder.UI;
 
     internal List<Canvas> Canvases { get; } = new();
 

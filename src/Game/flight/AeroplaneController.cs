@@ -232,7 +232,7 @@ public sealed class AeroplaneController : Component, IAeroplaneState
     {
         if (planeRotatingBody is null) return;
         var origin = Node.Position - 10f * Vector3.UnitY;
-        Altitude = World.Physics.Raycast(origin, -Vector3.UnitY, out var hit, float.PositiveInfinity, PhysicsLayers.DefaultRaycastLayers)
+        Altitude = World.Services.Get<PhysicsSystem>().Raycast(origin, -Vector3.UnitY, out var hit, float.PositiveInfinity, PhysicsLayers.DefaultRaycastLayers)
             ? hit.Distance + 10f
             : Node.Position.Y;
     }

@@ -35,7 +35,7 @@ public sealed class AeroplaneUserControl4Axis : Component
 
     protected override void FixedUpdate()
     {
-        var axes = VirtualInput.For(World);
+        var axes = World.Services.Get<VirtualInput>();
         float roll = axes.GetAxis("Mouse X");
         float pitch = axes.GetAxis("Mouse Y");
         m_Yaw = axes.GetAxis("Horizontal");

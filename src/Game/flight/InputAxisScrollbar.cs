@@ -39,7 +39,7 @@ public sealed class InputAxisScrollbar : Component
     /// <summary>Takes a slider value from 0 to 1: 0.5 holds the throttle, 1 opens it, 0 closes it.</summary>
     public void HandleInput(float value)
     {
-        VirtualInput.For(World).SetAxis(axis, value * 2f - 1f);
+        World.Services.Get<VirtualInput>().SetAxis(axis, value * 2f - 1f);
         if (currentPlayer is null || planeController is null || speedSlider is null) return;
         if (speedSlider.Value > speedSlider.MaxValue - 0.2f)
         {

@@ -39,13 +39,13 @@ public sealed class TiltInput : Component
     {
         if (mapping.type != MappingType.NamedAxis) return;
         m_SteerAxis = new VirtualAxis(mapping.axisName);
-        ownsAxis = VirtualInput.For(World).RegisterVirtualAxis(m_SteerAxis);
+        ownsAxis = World.Services.Get<VirtualInput>().RegisterVirtualAxis(m_SteerAxis);
     }
 
     protected override void OnDisable()
     {
         // Only give back an axis this component actually registered, never a namesake's.
-        if (m_SteerAxis is not null && ownsAxis) VirtualInput.For(World).UnregisterVirtualAxis(m_SteerAxis);
+        if (m_SteerAxis is not null && ownsAxis) World.Services.Get<VirtualInput>().UnregisterVirtualAxis(m_SteerAxis);
         ownsAxis = false;
     }
 
@@ -68,13 +68,13 @@ public sealed class TiltInput : Component
         switch (mapping.type)
         {
             case MappingType.NamedAxis: m_SteerAxis?.Update(value); break;
-            case MappingType.MousePositionX: VirtualInput.For(World).SetVirtualMousePositionX(value * ScreenWidth); break;
-            case MappingType.MousePositionY: VirtualInput.For(World).SetVirtualMousePositionY(value * ScreenWidth); break;
-            case MappingType.MousePositionZ: VirtualInput.For(World).SetVirtualMousePositionZ(value * ScreenWidth); break;
+            case MappingType.MousePositionX: World.Services.Get<VirtualInput>().SetVirtualMousePositionX(value * ScreenWidth); break;
+            case MappingType.MousePositionY: World.Services.Get<VirtualInput>().SetVirtualMousePositionY(value * ScreenWidth); break;
+            case MappingType.MousePositionZ: World.Services.Get<VirtualInput>().SetVirtualMousePositionZ(value * ScreenWidth); break;
         }
     }
 
-    private float ScreenWidth => Screen.For(World).Width;
+    private float ScreenWidth => World.Services.Get<Screen>().Width;
 
     /// <summary>Makes the present up/down attitude neutral.</summary>
     public void resetTiltAngle_SidewayAxis()

@@ -8,7 +8,7 @@ namespace Contrail.Kits.CrossPlatformInput;
 /// write and that the pilot reads, plus a virtual mouse position. One per world.
 /// Reading a name nobody registered gives 0 / not pressed; writing one creates it.
 /// </summary>
-public sealed class VirtualInput
+public sealed class VirtualInput : IWorldService<VirtualInput>
 {
     private readonly Dictionary<string, VirtualAxis> axes = new(StringComparer.Ordinal);
     private readonly Dictionary<string, VirtualButton> buttons = new(StringComparer.Ordinal);
@@ -16,17 +16,7 @@ public sealed class VirtualInput
 
     private VirtualInput(World world) => this.world = world;
 
-    /// <summary>The registry of <paramref name="world"/>, created on first use.</summary>
-    public static VirtualInput For(World world)
-    {
-        var registry = world.Services.Get<VirtualInput>();
-        if (registry is null)
-        {
-            registry = new VirtualInput(world);
-            world.Services.Set(registry);
-        }
-        return registry;
-    }
+    static VirtualInput IWorldService<VirtualInput>.Create(World world) => new(world);
 
     /// <summary>Virtual pointer position in pixels, written by controls that steer a cursor.</summary>
     public Vector3 MousePosition { get; private set; }

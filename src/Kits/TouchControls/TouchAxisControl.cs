@@ -27,12 +27,12 @@ public sealed class TouchAxisControl : Component, IPointerDownHandler, IDragHand
     protected override void OnEnable()
     {
         axis = new VirtualAxis(AxisName);
-        owns = VirtualInput.For(World).RegisterVirtualAxis(axis);
+        owns = World.Services.Get<VirtualInput>().RegisterVirtualAxis(axis);
     }
 
     protected override void OnDisable()
     {
-        if (axis is not null && owns) VirtualInput.For(World).UnregisterVirtualAxis(axis);
+        if (axis is not null && owns) World.Services.Get<VirtualInput>().UnregisterVirtualAxis(axis);
         owns = false;
         touching = false;
     }

@@ -70,7 +70,7 @@ public class AudioTests
         sfx.Play();
         sfx.PlayOneShot(click);
         sfx.PlayOneShot(click);
-        var audio = AudioSystem.For(host.World);
+        var audio = host.World.Services.Get<AudioSystem>();
         Assert.Equal(3, audio.VoiceCount);
         host.AdvanceSeconds(0.2f);
         Assert.Equal(1, audio.VoiceCount);
@@ -118,7 +118,7 @@ public class AudioTests
         var far = Source("Far", new Vector3(8, 0, 0));
         far.SpatialBlend = 1f;
         far.MinDistance = 2f;
-        var audio = AudioSystem.For(host.World);
+        var audio = host.World.Services.Get<AudioSystem>();
         far.Play();
         host.Step();
         Assert.Equal(0.25f, spy.Last.Volume, 0.001f);
@@ -141,7 +141,7 @@ public class AudioTests
         a.PlayOneShot(click);
         b.PlayOneShot(click);
         Assert.Equal(1, quiet.World.Log.Count(AudioSystem.SilentMessage));
-        Assert.IsType<NullAudioBackend>(AudioSystem.For(quiet.World).Backend);
+        Assert.IsType<NullAudioBackend>(quiet.World.Services.Get<AudioSystem>().Backend);
     }
 
     [Fact]

@@ -32,7 +32,7 @@ public partial class RaylibAudioBackendTests
         source.Play();
         source.PlayOneShot(chirp);
         source.PlayOneShot(chirp, 0.5f);
-        var audio = AudioSystem.For(host.World);
+        var audio = host.World.Services.Get<AudioSystem>();
         Assert.Same(backend, audio.Backend);
         host.Step(5);
         source.Pause();

@@ -13,7 +13,7 @@ internal sealed class PhysicsScene : IDisposable
 
     public HeadlessHost Host { get; }
     public World World => Host.World;
-    public PhysicsSystem Physics => World.Physics;
+    public PhysicsSystem Physics => World.Services.Get<PhysicsSystem>();
 
     public void Steps(int count = 1) => Host.Step(count);
 

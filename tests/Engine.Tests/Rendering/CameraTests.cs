@@ -34,7 +34,7 @@ public class CameraTests
     public void Points_ahead_land_on_screen_with_right_on_the_right_and_up_at_the_top()
     {
         var cam = Add("Cam", 0f);
-        Screen.For(host.World).SetSize(1600, 900);
+        host.World.Services.Get<Screen>().SetSize(1600, 900);
         Assert.Equal(new Vector3(800, 450, 10), cam.WorldToScreenPoint(new Vector3(0, 0, 10)), new Near());
         var right = cam.WorldToScreenPoint(new Vector3(1, 0, 10));
         var up = cam.WorldToScreenPoint(new Vector3(0, 1, 10));

@@ -47,7 +47,7 @@ public class RenderPixelTests(RenderedScene scene) : IClassFixture<RenderedScene
     public void Fog_pulls_the_far_terrain_towards_the_fog_colour()
     {
         var (horizonY, x) = Horizon();
-        var fog = RenderSettings.For(scene.World).FogColor;
+        var fog = scene.World.Services.Get<RenderSettings>().FogColor;
         var at = new Vector2(x, horizonY + 40f);
         var withFog = scene.Foggy.Mean(at);
         var without = scene.Clear.Mean(at);

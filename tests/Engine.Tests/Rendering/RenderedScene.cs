@@ -29,9 +29,9 @@ public sealed unsafe class RenderedScene : IDisposable
             using var renderer = RaylibRenderer.Install(World);
             for (int i = 0; i < 30; i++) Frame(null);
             Frame(pixels => Foggy = pixels);
-            RenderSettings.For(World).Fog = false;
+            World.Services.Get<RenderSettings>().Fog = false;
             Frame(pixels => Clear = pixels);
-            RenderSettings.For(World).Fog = true;
+            World.Services.Get<RenderSettings>().Fog = true;
             ScreenshotPath = Path.Combine(Path.GetTempPath(), "contrail-render-test.png");
             Frame(pixels => pixels.Save(ScreenshotPath));
             SteadyFrameBytes = MeasureSteadyFrames();

@@ -10,7 +10,7 @@ public sealed class UiRig : IDisposable
 {
     public UiRig(int width = 1920, int height = 1080)
     {
-        Screen.For(World).SetSize(width, height);
+        World.Services.Get<Screen>().SetSize(width, height);
         Canvas = World.CreateNode("Canvas").AddComponent<Canvas>();
     }
 

@@ -35,7 +35,7 @@ public sealed class LandingGearTests : IDisposable
 
     public void Dispose() => rig.Dispose();
 
-    private NullAudioBackend Sounds => (NullAudioBackend)AudioSystem.For(rig.World).Backend;
+    private NullAudioBackend Sounds => (NullAudioBackend)rig.World.Services.Get<AudioSystem>().Backend;
 
     /// <summary>Puts the plane at a height above the ground and a distance from the runway.</summary>
     private void Place(float altitude, float distance)

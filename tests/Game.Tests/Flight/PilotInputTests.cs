@@ -25,7 +25,7 @@ public sealed class PilotInputTests : IDisposable
         AeroplaneUserControl4Axis.Controls = false;
     }
 
-    private VirtualInput Axes => VirtualInput.For(rig.World);
+    private VirtualInput Axes => rig.World.Services.Get<VirtualInput>();
     private AeroplaneController Plane => rig.Plane;
 
     private void ChooseButtons()

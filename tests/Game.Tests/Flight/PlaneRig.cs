@@ -16,7 +16,7 @@ public sealed class PlaneRig : IDisposable
     public PlaneRig(string name = "Plane", bool withPilot = false, bool withBody = true)
     {
         Host = new HeadlessHost(frameDelta: 0.02f);
-        World.Physics.Gravity = Vector3.Zero;
+        World.Services.Get<PhysicsSystem>().Gravity = Vector3.Zero;
         Node = World.Build(() =>
         {
             var node = World.CreateNode(name);

@@ -23,7 +23,7 @@ public sealed class PlaneSoundTests : IDisposable
 
     public void Dispose() => rig.Dispose();
 
-    private NullAudioBackend Sounds => (NullAudioBackend)AudioSystem.For(rig.World).Backend;
+    private NullAudioBackend Sounds => (NullAudioBackend)rig.World.Services.Get<AudioSystem>().Backend;
     private AudioSource Engine => audio.m_EngineSoundSource!;
     private AudioSource Wind => audio.m_WindSoundSource!;
 

@@ -41,7 +41,7 @@ public class SpeedSliderTests
         using var field = new SliderRig();
         field.Slider.Value = value == 0f ? 0.01f : 0f;
         field.Slider.Value = value;
-        Assert.Equal(axis, VirtualInput.For(field.Rig.World).GetAxis("Vertical"), 5);
+        Assert.Equal(axis, field.Rig.World.Services.Get<VirtualInput>().GetAxis("Vertical"), 5);
     }
 
     [Theory]
@@ -68,7 +68,7 @@ public class SpeedSliderTests
         axis.speedSlider = axis.Node.AddComponent<Slider>();
         rig.Host.Step(10);
         axis.HandleInput(0.3f);
-        Assert.Equal(-0.4f, VirtualInput.For(rig.World).GetAxis("Vertical"), 5);
+        Assert.Equal(-0.4f, rig.World.Services.Get<VirtualInput>().GetAxis("Vertical"), 5);
         Assert.False(rig.Plane.AirBrakes);
         Assert.Null(axis.currentPlayer);
 

@@ -9,7 +9,7 @@ namespace Contrail.Game.Tests.Flight;
 public class TiltInputTests
 {
     private readonly HeadlessHost host = new(frameDelta: 0.02f);
-    private VirtualInput Axes => VirtualInput.For(host.World);
+    private VirtualInput Axes => host.World.Services.Get<VirtualInput>();
 
     private TiltInput Create(AxisOptions axis, string axisName = "Tilt", MappingType type = MappingType.NamedAxis) =>
         host.World.Build(() =>
@@ -143,7 +143,7 @@ public class TiltInputTests
     [Fact]
     public void A_mouse_position_mapping_writes_the_value_times_the_screen_width()
     {
-        Screen.For(host.World).SetSize(1280, 720);
+        host.World.Services.Get<Screen>().SetSize(1280, 720);
         var tilt = Create(AxisOptions.ForwardAxis, type: MappingType.MousePositionX);
         Hold(AxisOptions.ForwardAxis, 0f);
         tilt.resetTiltAngle_ForwardAxis();

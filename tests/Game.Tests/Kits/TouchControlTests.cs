@@ -21,7 +21,7 @@ public sealed class TouchControlTests : IDisposable
 
     public void Dispose() => host.Dispose();
 
-    private VirtualInput Axes => VirtualInput.For(host.World);
+    private VirtualInput Axes => host.World.Services.Get<VirtualInput>();
 
     /// <summary>An element 600 wide and 100 high centred on the screen (1920 × 1080).</summary>
     private T Element<T>(string name) where T : Component, new()

@@ -6,14 +6,14 @@ namespace Contrail.Game.Tests.Kits;
 public class VirtualInputTests
 {
     private readonly HeadlessHost host = new(frameDelta: 0.02f);
-    private VirtualInput Axes => VirtualInput.For(host.World);
+    private VirtualInput Axes => host.World.Services.Get<VirtualInput>();
 
     [Fact]
     public void Each_world_has_its_own_registry()
     {
         using var other = new HeadlessHost();
-        Assert.Same(Axes, VirtualInput.For(host.World));
-        Assert.NotSame(Axes, VirtualInput.For(other.World));
+        Assert.Same(Axes, host.World.Services.Get<VirtualInput>());
+        Assert.NotSame(Axes, other.World.Services.Get<VirtualInput>());
     }
 
     [Fact]

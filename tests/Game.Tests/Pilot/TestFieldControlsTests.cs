@@ -21,7 +21,7 @@ public sealed class TestFieldControlsTests : IDisposable
     }
 
     private TiltInput Tilt(string node) => flight.World.Find("HUD/" + node)!.GetComponent<TiltInput>()!;
-    private VirtualInput Axes => VirtualInput.For(flight.World);
+    private VirtualInput Axes => flight.World.Services.Get<VirtualInput>();
 
     private void RollUpTo50()
     {

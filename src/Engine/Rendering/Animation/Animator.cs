@@ -68,11 +68,11 @@ public sealed class Animator : Component, ISwapListItem
 
     protected internal override void OnEnable()
     {
-        AnimatorSystem.For(World).Animators.Add(this);
+        World.Services.Get<AnimatorSystem>().Animators.Add(this);
         current = null;
     }
 
-    protected internal override void OnDisable() => AnimatorSystem.For(World).Animators.Remove(this);
+    protected internal override void OnDisable() => World.Services.Get<AnimatorSystem>().Animators.Remove(this);
 
     private void Set(string name, float value, AnimatorParameterType type)
     {

@@ -1,21 +1,13 @@
 namespace Contrail.Engine.Rendering.Animation;
 
 /// <summary>Advances every enabled animator of a world once per frame, before Update.</summary>
-internal sealed class AnimatorSystem : IFrameSystem
+internal sealed class AnimatorSystem : IFrameSystem, IWorldService<AnimatorSystem>
 {
     public SwapList<Animator> Animators { get; } = new();
 
-    public static AnimatorSystem For(World world)
-    {
-        var system = world.Services.Get<AnimatorSystem>();
-        if (system is null)
-        {
-            system = new AnimatorSystem();
-            world.Services.Set(system);
-            world.AddFrameSystem(system);
-        }
-        return system;
-    }
+    static AnimatorSystem IWorldService<AnimatorSystem>.Create(World world) => new();
+
+    int IWorldSystem.Order => SystemOrder.Animation;
 
     public void FrameUpdate(World world)
     {

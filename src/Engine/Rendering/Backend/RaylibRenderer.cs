@@ -30,7 +30,7 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
     public static RaylibRenderer Install(World world)
     {
         var renderer = new RaylibRenderer(world.Log);
-        Screen.For(world).SetSize(Math.Max(1, GetScreenWidth()), Math.Max(1, GetScreenHeight()));
+        world.Services.Get<Screen>().SetSize(Math.Max(1, GetScreenWidth()), Math.Max(1, GetScreenHeight()));
         world.Renderer = renderer;
         return renderer;
     }
@@ -41,13 +41,13 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
     public void Render(World world)
     {
         int w = Math.Max(1, GetScreenWidth()), h = Math.Max(1, GetScreenHeight());
-        Screen.For(world).SetSize(w, h);
+        world.Services.Get<Screen>().SetSize(w, h);
         physicsDebug.Emit(world);
-        var scene = world.Services.Get<RenderScene>();
+        var scene = world.Services.Find<RenderScene>();
         if (scene is not null && Camera.Main(world) is { } camera) world3D.Draw(scene, camera, w / (float)h);
         else ClearBackground(Raylib_cs.Color.Black);
         scene?.DebugLines.Clear();
-        if (world.Services.Get<UISystem>() is { } canvases) ui.Draw(canvases);
+        if (world.Services.Find<UISystem>() is { } canvases) ui.Draw(canvases);
     }
 
     public void Dispose()

@@ -88,10 +88,10 @@ public sealed class ParticleSystem : Component, ISwapListItem
     {
         if (!seeded)
         {
-            random = new Random(RenderScene.For(World).NextParticleSeed());
+            random = new Random(World.Services.Get<RenderScene>().NextParticleSeed());
             seeded = true;
         }
-        RenderScene.For(World).Particles.Add(this);
+        World.Services.Get<RenderScene>().Particles.Add(this);
         if (PlayOnAwake)
         {
             Clear();
@@ -100,7 +100,7 @@ public sealed class ParticleSystem : Component, ISwapListItem
         }
     }
 
-    protected internal override void OnDisable() => RenderScene.For(World).Particles.Remove(this);
+    protected internal override void OnDisable() => World.Services.Get<RenderScene>().Particles.Remove(this);
 
     /// <summary>Starts emitting (from the start of a cycle if it was stopped); live particles stay.</summary>
     public void Play()
