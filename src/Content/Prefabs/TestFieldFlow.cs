@@ -5,6 +5,7 @@ using Contrail.Engine.Physics;
 using Contrail.Engine.Timing;
 using Contrail.Engine.UI;
 using Contrail.Game.Flight;
+using Contrail.Kits.Bindings;
 using Contrail.Kits.Cameras;
 
 namespace Contrail.Content.Prefabs;
@@ -38,7 +39,7 @@ public sealed class TestFieldFlow : Component
 
     protected override void Update()
     {
-        if (World.Input.GetKeyDown(KeyCode.R)) StartLevel();
+        if (World.Services.Get<ActiveKeyBindings>().Pressed(InputAction.Restart)) StartLevel();
     }
 
     /// <summary>Puts the plane on the runway, stopped, with the throttle slider at zero.</summary>

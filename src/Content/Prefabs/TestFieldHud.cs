@@ -5,6 +5,7 @@ using Contrail.Engine.Rendering;
 using Contrail.Engine.Rendering.Animation;
 using Contrail.Engine.UI;
 using Contrail.Game.Flight;
+using Contrail.Kits.Bindings;
 using Contrail.Kits.TouchControls;
 using static Contrail.Content.Prefabs.UiParts;
 
@@ -147,7 +148,7 @@ public sealed class TestFieldHud
         var box = Box(world, root, "BrakeButton", "BRAKE", new Vector2(1f, 0f), new Vector2(-200f, 60f), new Vector2(200f, 110f), new Color(0.7f, 0.15f, 0.12f, 0.85f));
         box.RectTransform.Pivot = new Vector2(1f, 0f);
         var hold = box.Node.AddComponent<HoldButton>();
-        hold.Key = KeyCode.B;
+        hold.Action = InputAction.Brake;
         hold.Pressed.AddListener(buttons.brake);
         hold.Released.AddListener(buttons.brakeoff);
     }

@@ -4,6 +4,7 @@ using Contrail.Engine;
 using Contrail.Engine.Maths;
 using Contrail.Engine.Rendering;
 using Contrail.Game.Flight;
+using Contrail.Kits.Bindings;
 using Contrail.Kits.Cameras;
 
 namespace Contrail.Content.Scenes;
@@ -35,6 +36,7 @@ public static class TestFieldScene
 
     public static void Build(World world)
     {
+        world.CreateNode("KeyBindings").AddComponent<KeyBindings>().Mode = InputMode.Flight;
         BuildAtmosphere(world);
         TestFieldTerrain.Build(world);
         var runway = RunwayPrefab.Build(world);

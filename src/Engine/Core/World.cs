@@ -77,7 +77,7 @@ public sealed partial class World
     {
         current = this;
         Time.BeginFrame(realDeltaSeconds);
-        Input.BeginFrame(Time.UnscaledDeltaTime);
+        Input.BeginFrame();
         FlushStarts();
 
         int steps = Time.TakeFixedSteps();

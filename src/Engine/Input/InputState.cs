@@ -5,7 +5,8 @@ namespace Contrail.Engine.Input;
 /// <summary>
 /// What the player is doing this frame: keys, mouse, gamepad, touches and the accelerometer.
 /// The host (or a test) writes raw state at any time; <see cref="BeginFrame"/> samples it once
-/// per frame so every reader in the frame sees the same values.
+/// per frame so every reader in the frame sees the same values. What a key means is not decided
+/// here: the game's key bindings read the raw state and tilt the <see cref="Tilt"/> emulator.
 /// </summary>
 public sealed class InputState
 {
@@ -25,6 +26,7 @@ public sealed class InputState
     private Vector3? accelerationOverride;
     private bool mouseSeen;
 
+    /// <summary>The emulated phone the accelerometer reads; whoever binds keys to tilt moves it.</summary>
     public TiltEmulator Tilt { get; } = new();
 
     /// <summary>Dead zone applied to gamepad sticks.</summary>
@@ -94,7 +96,7 @@ public sealed class InputState
         _ => 0f,
     };
 
-    internal void BeginFrame(float unscaledDt)
+    internal void BeginFrame()
     {
         keys.Sample();
         mouseButtons.Sample();
@@ -106,7 +108,6 @@ public sealed class InputState
         frameScroll = rawScroll;
         rawScroll = 0f;
         SampleTouches();
-        AdvanceTilt(unscaledDt);
     }
 
     private void SampleTouches()
@@ -132,18 +133,5 @@ public sealed class InputState
         TouchPhase phase = !down ? TouchPhase.Ended : !had ? TouchPhase.Began : before == pos ? TouchPhase.Stationary : TouchPhase.Moved;
         touches.Add(new Touch(id, pos, had ? pos - before : Vector2.Zero, phase));
         if (down) lastTouches[id] = pos; else { lastTouches[id] = pos; endedIds.Add(id); }
-    }
-
-    private void AdvanceTilt(float dt)
-    {
-        float pitch = 0f, roll = 0f;
-        if (GetKey(KeyCode.UpArrow) || GetKey(KeyCode.W)) pitch += 1f;
-        if (GetKey(KeyCode.DownArrow) || GetKey(KeyCode.S)) pitch -= 1f;
-        if (GetKey(KeyCode.RightArrow) || GetKey(KeyCode.D)) roll += 1f;
-        if (GetKey(KeyCode.LeftArrow) || GetKey(KeyCode.A)) roll -= 1f;
-        // Stick up (negative Y on pads) tilts the top away, like the up key.
-        pitch += -GetGamepadAxis(GamepadAxis.LeftY);
-        roll += GetGamepadAxis(GamepadAxis.LeftX);
-        Tilt.Advance(Math.Clamp(pitch, -1f, 1f), Math.Clamp(roll, -1f, 1f), dt);
     }
 }

@@ -4,7 +4,8 @@ using Contrail.Engine.Maths;
 namespace Contrail.Engine.Input;
 
 /// <summary>
-/// A virtual phone for the desktop. Keys or a stick tilt it; released, it springs back upright.
+/// A virtual phone for the desktop. Keys or a stick tilt it (through the game's key bindings);
+/// released, it springs back upright.
 /// Its accelerometer reading is gravity in the phone's frame (x right, y up the screen, z toward
 /// the player): upright it reads (0, −1, 0); tilting the top away makes z negative; turning it
 /// clockwise makes x positive.

@@ -1,20 +1,20 @@
 using Contrail.Engine;
-using Contrail.Engine.Input;
 using Contrail.Engine.UI;
+using Contrail.Kits.Bindings;
 
 namespace Contrail.Kits.TouchControls;
 
 /// <summary>
 /// An on-screen button that reports being pressed and released (for controls held down, unlike a click).
-/// On the desktop an optional key presses it too.
+/// On the desktop the keys of an optional bound action press it too.
 /// </summary>
 public sealed class HoldButton : Component, IPointerDownHandler, IPointerUpHandler
 {
     public UIEvent Pressed { get; } = new();
     public UIEvent Released { get; } = new();
 
-    /// <summary>A key that holds the button as well; <see cref="KeyCode.None"/> for none.</summary>
-    public KeyCode Key = KeyCode.None;
+    /// <summary>The action whose keys hold the button as well; null for none.</summary>
+    public InputAction? Action;
 
     public bool IsHeld => pointerHeld || keyHeld;
 
@@ -35,8 +35,8 @@ public sealed class HoldButton : Component, IPointerDownHandler, IPointerUpHandl
 
     protected override void Update()
     {
-        if (Key == KeyCode.None) return;
-        bool down = World.Input.GetKey(Key);
+        if (Action is not { } action) return;
+        bool down = World.Services.Get<ActiveKeyBindings>().Held(action);
         if (down == keyHeld) return;
         bool was = IsHeld;
         keyHeld = down;

@@ -1,20 +1,18 @@
 using Contrail.Engine;
-using Contrail.Engine.Input;
 using Contrail.Engine.UI;
 using Contrail.Kits.CrossPlatformInput;
+using Contrail.Kits.Bindings;
 
 namespace Contrail.Kits.TouchControls;
 
 /// <summary>
 /// A horizontal touch pad that owns a virtual axis: a finger held on it gives −1 at its left edge to +1 at
-/// its right edge, 0 when lifted. On the desktop two keys and a gamepad stick feed the same axis.
+/// its right edge, 0 when lifted. On the desktop the keys and stick of a bound action feed the same axis.
 /// </summary>
 public sealed class TouchAxisControl : Component, IPointerDownHandler, IDragHandler, IPointerUpHandler
 {
     public string AxisName = "Horizontal";
-    public KeyCode NegativeKey = KeyCode.Z;
-    public KeyCode PositiveKey = KeyCode.C;
-    public GamepadAxis PadAxis = GamepadAxis.RightX;
+    public InputAction Action = InputAction.Rudder;
 
     private VirtualAxis? axis;
     private bool owns;
@@ -63,7 +61,6 @@ public sealed class TouchAxisControl : Component, IPointerDownHandler, IDragHand
     {
         if (axis is null) return;
         if (touching) { axis.Update(touchValue); return; }
-        float keys = (World.Input.GetKey(PositiveKey) ? 1f : 0f) - (World.Input.GetKey(NegativeKey) ? 1f : 0f);
-        axis.Update(keys != 0f ? keys : World.Input.GetGamepadAxis(PadAxis));
+        axis.Update(World.Services.Get<ActiveKeyBindings>().Axis(Action));
     }
 }

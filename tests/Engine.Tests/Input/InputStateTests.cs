@@ -72,14 +72,17 @@ public class InputStateTests
     }
 
     [Fact]
-    public void The_virtual_phone_reads_upright_at_rest_and_tilts_with_keys_then_springs_back()
+    public void The_virtual_phone_reads_upright_at_rest_and_keys_alone_do_not_tilt_it()
     {
-        host.Step();
-        Assert.Equal(new Vector3(0, -1, 0), Input.Acceleration);
-
         Input.SetKey(KeyCode.UpArrow, true);
-        Input.SetKey(KeyCode.D, true);
-        host.AdvanceSeconds(2f);
+        host.AdvanceSeconds(1f);
+        Assert.Equal(new Vector3(0, -1, 0), Input.Acceleration);
+    }
+
+    [Fact]
+    public void The_virtual_phone_tilts_as_asked_and_springs_back_when_released()
+    {
+        Input.Tilt.Advance(1f, 1f, 2f);
         var a = Input.Acceleration;
         float forward = MathF.Atan2(a.Z, -a.Y) * 180f / MathF.PI;
         float sideways = MathF.Atan2(a.X, -a.Y) * 180f / MathF.PI;
@@ -87,9 +90,7 @@ public class InputStateTests
         Assert.Equal(30f, Input.Tilt.RollDegrees, 1);
         Assert.True(sideways > 25f);          // turned clockwise
 
-        Input.SetKey(KeyCode.UpArrow, false);
-        Input.SetKey(KeyCode.D, false);
-        host.AdvanceSeconds(1f);
+        Input.Tilt.Advance(0f, 0f, 1f);
         Assert.Equal(new Vector3(0, -1, 0), Input.Acceleration);
     }
 
@@ -97,8 +98,7 @@ public class InputStateTests
     public void Sensitivity_scales_the_reachable_tilt_and_a_test_can_fix_the_reading()
     {
         Input.Tilt.Sensitivity = 2f;
-        Input.SetGamepadAxis(GamepadAxis.LeftX, -1f);
-        host.AdvanceSeconds(3f);
+        Input.Tilt.Advance(0f, -1f, 3f);
         Assert.Equal(-60f, Input.Tilt.RollDegrees, 2);
 
         Input.OverrideAcceleration(new Vector3(0.1f, -0.9f, 0.2f));

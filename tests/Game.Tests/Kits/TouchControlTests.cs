@@ -3,6 +3,7 @@ using Contrail.Engine;
 using Contrail.Engine.Hosting;
 using Contrail.Engine.Input;
 using Contrail.Engine.UI;
+using Contrail.Kits.Bindings;
 using Contrail.Kits.CrossPlatformInput;
 using Contrail.Kits.TouchControls;
 
@@ -15,6 +16,7 @@ public sealed class TouchControlTests : IDisposable
 
     public TouchControlTests()
     {
+        host.World.CreateNode("KeyBindings").AddComponent<KeyBindings>();
         canvas = host.World.CreateNode("Canvas");
         canvas.AddComponent<Canvas>();
     }
@@ -92,7 +94,7 @@ public sealed class TouchControlTests : IDisposable
     public void A_hold_button_reports_press_and_release_from_finger_or_key_once_each()
     {
         var button = Element<HoldButton>("Brake");
-        button.Key = KeyCode.B;
+        button.Action = InputAction.Brake;
         int pressed = 0, released = 0;
         button.Pressed.AddListener(() => pressed++);
         button.Released.AddListener(() => released++);

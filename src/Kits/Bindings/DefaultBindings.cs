@@ -1,0 +1,42 @@
+using Contrail.Engine.Input;
+
+namespace Contrail.Kits.Bindings;
+
+/// <summary>The desktop keys each mode starts with; the README's control table lists the same.</summary>
+public static class DefaultBindings
+{
+    public static BindingTable For(InputMode mode) => mode switch
+    {
+        InputMode.Flight => Flight(),
+        _ => throw new ArgumentOutOfRangeException(nameof(mode), mode, "no default bindings for this mode"),
+    };
+
+    public static BindingTable Flight() => new BindingTable()
+        // Stick up reads negative on pads and tilts the top away, like the up key.
+        .Bind(InputAction.TiltPitch, new Binding
+        {
+            Positive = [KeyCode.UpArrow, KeyCode.W],
+            Negative = [KeyCode.DownArrow, KeyCode.S],
+            Axes = [new PadAxis(GamepadAxis.LeftY, -1f)],
+        })
+        .Bind(InputAction.TiltRoll, new Binding
+        {
+            Positive = [KeyCode.RightArrow, KeyCode.D],
+            Negative = [KeyCode.LeftArrow, KeyCode.A],
+            Axes = [new PadAxis(GamepadAxis.LeftX)],
+        })
+        .Bind(InputAction.Throttle, new Binding
+        {
+            Positive = [KeyCode.E],
+            Negative = [KeyCode.Q],
+            Axes = [new PadAxis(GamepadAxis.RightTrigger), new PadAxis(GamepadAxis.LeftTrigger, -1f)],
+        })
+        .Bind(InputAction.Rudder, new Binding
+        {
+            Positive = [KeyCode.C],
+            Negative = [KeyCode.Z],
+            Axes = [new PadAxis(GamepadAxis.RightX)],
+        })
+        .Bind(InputAction.Brake, new Binding { Positive = [KeyCode.B] })
+        .Bind(InputAction.Restart, new Binding { Positive = [KeyCode.R] });
+}

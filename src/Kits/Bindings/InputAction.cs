@@ -1,0 +1,22 @@
+namespace Contrail.Kits.Bindings;
+
+/// <summary>What a key or pad control does; a mode's table binds the actions that mode has.</summary>
+public enum InputAction
+{
+    /// <summary>Tilt the emulated phone's top away (+) or toward the player (−).</summary>
+    TiltPitch,
+
+    /// <summary>Turn the emulated phone clockwise (+) or anticlockwise (−).</summary>
+    TiltRoll,
+
+    /// <summary>Move the throttle slider up (+) or down (−).</summary>
+    Throttle,
+
+    /// <summary>The rudder pad: right (+) or left (−).</summary>
+    Rudder,
+
+    Brake,
+
+    /// <summary>Back to the start of the level.</summary>
+    Restart,
+}
