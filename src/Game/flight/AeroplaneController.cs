@@ -65,18 +65,18 @@ public sealed class AeroplaneController : Component, IAeroplaneState
     public float YawInput { get; set; }
     public float ThrottleInput { get; set; }
 
-    /// <summary>The flight model found by the last read of <see cref="instance"/>.</summary>
-    public static AeroplaneController? Instance;
+    private sealed class Shared { public AeroplaneController? Instance; }
 
-    /// <summary>Searches the loaded scene for the first active flight model on every read.</summary>
-    public static AeroplaneController? instance
+    /// <summary>The flight model found by the last read of <see cref="instance"/> in this world.</summary>
+    public static AeroplaneController? Instance
     {
-        get
-        {
-            Instance = World.Current?.FindFirst<AeroplaneController>();
-            return Instance;
-        }
+        get => WorldStatic<Shared>.Value.Instance;
+        set => WorldStatic<Shared>.Value.Instance = value;
     }
+
+    /// <summary>Searches the loaded scene for the first active flight model on every read; null with no world.</summary>
+    public static AeroplaneController? instance =>
+        World.Current is { } world ? Instance = world.FindFirst<AeroplaneController>() : null;
 
     protected override void Start()
     {

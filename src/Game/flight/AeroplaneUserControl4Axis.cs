@@ -21,11 +21,24 @@ public sealed class AeroplaneUserControl4Axis : Component
     public float m_Throttle;
     public float m_Yaw;
 
+    // Static as the HUD expects, but held per world so every new world starts from a fresh game's state.
+    private sealed class Shared
+    {
+        public bool up, Low, Left, Right, Controls;
+        public AeroplaneUserControl4Axis? ins;
+    }
+
+    private static Shared State => WorldStatic<Shared>.Value;
+
     // Arrow buttons held, and whether the button scheme was chosen in this run of the game.
-    public static bool up, Low, Left, Right, Controls;
+    public static bool up { get => State.up; set => State.up = value; }
+    public static bool Low { get => State.Low; set => State.Low = value; }
+    public static bool Left { get => State.Left; set => State.Left = value; }
+    public static bool Right { get => State.Right; set => State.Right = value; }
+    public static bool Controls { get => State.Controls; set => State.Controls = value; }
 
     /// <summary>The most recently created pilot; the diagonal buttons write its <see cref="maxPitchAngle"/>.</summary>
-    public static AeroplaneUserControl4Axis? ins;
+    public static AeroplaneUserControl4Axis? ins { get => State.ins; set => State.ins = value; }
 
     protected override void Awake()
     {

@@ -10,7 +10,10 @@ public sealed class buttonscontroller : Component
     public SceneNode? ControlPanel;
     public SceneNode? btn1, btn2, btn3, btn4;
 
-    public static buttonscontroller? ins;
+    private sealed class Shared { public buttonscontroller? ins; }
+
+    /// <summary>The HUD's handlers once started; one per world, like every static of the game.</summary>
+    public static buttonscontroller? ins { get => WorldStatic<Shared>.Value.ins; set => WorldStatic<Shared>.Value.ins = value; }
 
     protected override void Start() => ins = this;
 

@@ -13,7 +13,6 @@ public sealed class HudButtonTests : IDisposable
 
     public HudButtonTests()
     {
-        Clear();
         var hud = host.World.CreateNode("HUD");
         panel = host.World.CreateNode("ControlPanel", hud);
         arrows = new SceneNode[4];
@@ -28,18 +27,7 @@ public sealed class HudButtonTests : IDisposable
         host.Step();
     }
 
-    public void Dispose()
-    {
-        Clear();
-        host.Dispose();
-    }
-
-    private static void Clear()
-    {
-        AeroplaneUserControl4Axis.up = AeroplaneUserControl4Axis.Low = false;
-        AeroplaneUserControl4Axis.Left = AeroplaneUserControl4Axis.Right = false;
-        AeroplaneUserControl4Axis.Controls = false;
-    }
+    public void Dispose() => host.Dispose();
 
     private static bool Flag(string name) => name switch
     {

@@ -10,20 +10,7 @@ public sealed class PilotInputTests : IDisposable
     private const float Deg = 0.017453292f;
     private readonly PlaneRig rig = new(withPilot: true);
 
-    public PilotInputTests() => ClearButtons();
-
-    public void Dispose()
-    {
-        ClearButtons();
-        rig.Dispose();
-    }
-
-    private static void ClearButtons()
-    {
-        AeroplaneUserControl4Axis.up = AeroplaneUserControl4Axis.Low = false;
-        AeroplaneUserControl4Axis.Left = AeroplaneUserControl4Axis.Right = false;
-        AeroplaneUserControl4Axis.Controls = false;
-    }
+    public void Dispose() => rig.Dispose();
 
     private VirtualInput Axes => rig.World.Services.Get<VirtualInput>();
     private AeroplaneController Plane => rig.Plane;
@@ -132,8 +119,23 @@ public sealed class PilotInputTests : IDisposable
     [Fact]
     public void The_most_recent_pilot_is_the_one_the_diagonal_buttons_steer()
     {
-        using var other = new PlaneRig(withPilot: true);
-        Assert.Same(other.Pilot, AeroplaneUserControl4Axis.ins);
+        var second = rig.World.CreateNode("Second").AddComponent<AeroplaneUserControl4Axis>();
+        Assert.Same(second, AeroplaneUserControl4Axis.ins);
         Assert.NotSame(rig.Pilot, AeroplaneUserControl4Axis.ins);
+    }
+
+    [Fact]
+    public void A_new_world_starts_with_no_button_held_no_scheme_chosen_and_no_pilot()
+    {
+        ChooseButtons();
+        AeroplaneUserControl4Axis.up = AeroplaneUserControl4Axis.Left = true;
+        Assert.Same(rig.Pilot, AeroplaneUserControl4Axis.ins);
+
+        using var next = new Engine.Hosting.HeadlessHost();
+        Assert.False(AeroplaneUserControl4Axis.up || AeroplaneUserControl4Axis.Low || AeroplaneUserControl4Axis.Left
+                     || AeroplaneUserControl4Axis.Right || AeroplaneUserControl4Axis.Controls);
+        Assert.Null(AeroplaneUserControl4Axis.ins);
+        Assert.Null(buttonscontroller.ins);
+        Assert.Null(AeroplaneController.Instance);
     }
 }
