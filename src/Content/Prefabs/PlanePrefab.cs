@@ -33,14 +33,12 @@ namespace Contrail.Content.Prefabs;
 /// </remarks>
 public static class PlanePrefab
 {
-    public const string ModelName = "planeRotatingBody";
-
     public static SceneNode Build(World world) => Build(world, "A1", new Color(0.85f, 0.18f, 0.15f));
 
     public static SceneNode Build(World world, string name, Color paint)
     {
         var root = world.CreateNode(name);
-        root.Tag = "Player";
+        root.Tag = FlightNames.Player;
 
         var body = root.AddComponent<Rigidbody>();
         body.Mass = 0.8f;
@@ -52,7 +50,7 @@ public static class PlanePrefab
 
         var model = BuildModel(world, root, paint);
         BuildWheels(world, root);
-        Empty(world, root, "CameraFollowObject", Vector3.Zero).Tag = ChaseCameraTag;
+        Empty(world, root, FlightNames.CameraFollowObject, Vector3.Zero).Tag = FlightNames.CameraFollowObject;
 
         var plane = root.AddComponent<AeroplaneController>();
         plane.planeRotatingBody = model;
@@ -89,7 +87,7 @@ public static class PlanePrefab
         var up = new AnimationClip("GearUp", seconds).AddEvent(seconds, nameof(LandingGear.hide_tyreCamera_close));
         foreach (var leg in new[] { "NoseGear", "LeftGear", "RightGear" })
         {
-            string path = $"{ModelName}/Gear/{leg}";
+            string path = $"{FlightNames.PlaneRotatingBody}/Gear/{leg}";
             down.AddKeys(path, TrackProperty.LocalScale, new VectorKey(0f, Folded), new VectorKey(seconds, Vector3.One));
             up.AddKeys(path, TrackProperty.LocalScale, new VectorKey(0f, Vector3.One), new VectorKey(seconds, Folded));
         }
@@ -103,7 +101,6 @@ public static class PlanePrefab
 
     private static readonly Vector3 Folded = new(0.05f, 0.05f, 0.05f);
 
-    private const string ChaseCameraTag = Contrail.Kits.Cameras.ChaseCameraRig.TargetTag;
 
     private static void BuildWheels(World world, SceneNode root)
     {
@@ -131,7 +128,7 @@ public static class PlanePrefab
         var dark = Material.Standard(new Color(0.12f, 0.12f, 0.14f), "PlaneDark");
         var glass = Material.Standard(new Color(0.35f, 0.6f, 0.85f), "PlaneGlass");
 
-        var model = Empty(world, root, ModelName, Vector3.Zero);
+        var model = Empty(world, root, FlightNames.PlaneRotatingBody, Vector3.Zero);
         Part(world, model, "Fuselage", Primitives.Cube, body, new Vector3(0f, 0f, 0f), new Vector3(1.2f, 1.2f, 6.4f));
         Part(world, model, "Nose", Primitives.Cone, trim, new Vector3(0f, 0f, 3.6f), new Vector3(1.2f, 1.0f, 1.2f), new Vector3(90f, 0f, 0f));
         Part(world, model, "Cockpit", Primitives.Sphere, glass, new Vector3(0f, 0.6f, 0.9f), new Vector3(0.9f, 0.7f, 1.8f));

@@ -43,8 +43,8 @@ public static class TestFieldScene
         runway.Position = new Vector3(0f, RunwayTop, 0f);
 
         var hud = TestFieldHud.Build(world);
-        var tiltV = Tilt(world, hud.Root, "TiltSteerInputV", AxisOptions.SidewaysAxis, MappingType.NamedAxis, "Mouse Y");
-        var tiltH = Tilt(world, hud.Root, "TiltSteerInputH", AxisOptions.ForwardAxis, MappingType.MousePositionX, "");
+        var tiltV = Tilt(world, hud.Root, FlightNames.TiltSteerInputV, AxisOptions.SidewaysAxis, MappingType.NamedAxis, "Mouse Y");
+        var tiltH = Tilt(world, hud.Root, FlightNames.TiltSteerInputH, AxisOptions.ForwardAxis, MappingType.MousePositionX, "");
         var roll = Tilt(world, hud.Root, "TiltSteerInputRoll", AxisOptions.ForwardAxis, MappingType.NamedAxis, "Mouse X");
         roll.resetTiltAngle_ForwardAxis();
 

@@ -259,11 +259,11 @@ public sealed class AeroplaneController : Component, IAeroplaneState
 
     private void LockTiltSteering()
     {
-        var upDown = World.Find("TiltSteerInputV");
+        var upDown = World.Find(FlightNames.TiltSteerInputV);
         if (upDown is null) return;
         if (upDown.GetComponent<TiltInput>() is { } v) v.isUpDownEnable = false;
-        if (World.Find("TiltSteerInputH")?.GetComponent<TiltInput>() is { } h) h.isLeftRightEnable = false;
-        else World.Log.Warning("TiltSteerInputH is missing: left/right tilt was not locked");
+        if (World.Find(FlightNames.TiltSteerInputH)?.GetComponent<TiltInput>() is { } h) h.isLeftRightEnable = false;
+        else World.Log.Warning($"{FlightNames.TiltSteerInputH} is missing: left/right tilt was not locked");
     }
 
     // Keeps the wheel physics awake while the plane stands still.

@@ -25,7 +25,7 @@ public sealed class InputAxisScrollbar : Component
     {
         while (true)
         {
-            var player = World.FindWithTag("Player");
+            var player = World.FindWithTag(FlightNames.Player);
             if (player is not null)
             {
                 currentPlayer = player;

@@ -20,7 +20,7 @@ public sealed class PlaneRig : IDisposable
         Node = World.Build(() =>
         {
             var node = World.CreateNode(name);
-            node.Tag = "Player";
+            node.Tag = FlightNames.Player;
             if (withBody)
             {
                 var body = node.AddComponent<Rigidbody>();
@@ -30,7 +30,7 @@ public sealed class PlaneRig : IDisposable
                 body.UseGravity = false;
                 node.AddComponent<BoxCollider>().Size = new Vector3(2f, 1f, 6f);
             }
-            Model = World.CreateNode("planeRotatingBody", node);
+            Model = World.CreateNode(FlightNames.PlaneRotatingBody, node);
             Plane = node.AddComponent<AeroplaneController>();
             Plane.planeRotatingBody = Model;
             if (withPilot) Pilot = node.AddComponent<AeroplaneUserControl4Axis>();

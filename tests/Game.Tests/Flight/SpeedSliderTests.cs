@@ -72,7 +72,7 @@ public class SpeedSliderTests
         Assert.False(rig.Plane.AirBrakes);
         Assert.Null(axis.currentPlayer);
 
-        rig.Node.Tag = "Player";
+        rig.Node.Tag = FlightNames.Player;
         rig.Host.Step(6);
         Assert.Same(rig.Node, axis.currentPlayer);
         Assert.Same(rig.Plane, axis.planeController);

@@ -19,7 +19,7 @@ public sealed class TestFieldFlight : IDisposable
         Plane = Host.World.FindFirst<AeroplaneController>()!;
         Body = Plane.GetComponent<Rigidbody>()!;
         Slider = Host.World.Find("HUD/SpeedSlider")!.GetComponent<Slider>()!;
-        Pilot = new TestPilot(Host, Plane, Slider, Host.World.Find("HUD/TiltSteerInputV")!.GetComponent<TiltInput>()!.fullTiltAngle);
+        Pilot = new TestPilot(Host, Plane, Slider, Host.World.Find("HUD/" + FlightNames.TiltSteerInputV)!.GetComponent<TiltInput>()!.fullTiltAngle);
         Hits = Plane.Node.AddComponent<HitRecorder>();
         Host.Step();
     }
