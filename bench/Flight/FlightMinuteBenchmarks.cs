@@ -1,5 +1,5 @@
 using BenchmarkDotNet.Attributes;
-using Contrail.Engine.Physics;
+using Contrail.TestSupport.Flight;
 
 namespace Contrail.Bench.Flight;
 
@@ -13,12 +13,12 @@ namespace Contrail.Bench.Flight;
 [SimpleJob(launchCount: 1, warmupCount: 1, iterationCount: 8)]
 public class FlightMinuteBenchmarks
 {
-    private FlightFieldSession field = null!;
+    private TestFieldFlight field = null!;
 
     [IterationSetup]
     public void Setup()
     {
-        field = new FlightFieldSession();
+        field = new TestFieldFlight();
         field.Host.AdvanceSeconds(1f);
     }
 
@@ -29,19 +29,18 @@ public class FlightMinuteBenchmarks
     public void FlyOneMinute()
     {
         var host = field.Host;
-        var body = field.Plane.GetComponent<Rigidbody>()!;
         field.Slider.Value = 1f;
-        field.Tilt(0f, 0f);
+        field.Pilot.Tilt(0f, 0f);
         int frames = 60 * 60, airborne = -1;
         for (int i = 0; i < frames; i++)
         {
-            if (airborne < 0 && body.Velocity.Length() > 60f) airborne = i;
+            if (airborne < 0 && field.Body.Velocity.Length() > 60f) airborne = i;
             if (airborne >= 0)
             {
                 float seconds = (i - airborne) / 60f;
-                if (seconds < 1f) field.Tilt(0f, 0f);
-                else if (seconds < 12f) field.Tilt(20f, 0f);
-                else field.Tilt(3f, 25f);
+                if (seconds < 1f) field.Pilot.Tilt(0f, 0f);
+                else if (seconds < 12f) field.Pilot.Tilt(20f, 0f);
+                else field.Pilot.Tilt(3f, 25f);
             }
             host.Step();
         }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Contrail.Engine.Physics;
+using Contrail.TestSupport.Flight;
 
 namespace Contrail.Bench.Flight;
 
@@ -8,17 +9,16 @@ namespace Contrail.Bench.Flight;
 [MemoryDiagnoser]
 public class MoveBenchmarks
 {
-    private FlightFieldSession field = null!;
+    private TestFieldFlight field = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        field = new FlightFieldSession();
+        field = new TestFieldFlight();
         field.Host.AdvanceSeconds(0.5f);
-        var body = field.Plane.GetComponent<Rigidbody>()!;
-        body.Constraints = RigidbodyConstraints.None;
+        field.Body.Constraints = RigidbodyConstraints.None;
         field.Plane.Node.Position = new Vector3(300f, 250f, 0f);
-        body.Velocity = field.Plane.Node.Forward * 110f;
+        field.Body.Velocity = field.Plane.Node.Forward * 110f;
         field.Plane.Throttle = 1f;
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Contrail.Game.Tests.Pilot;
+using Contrail.TestSupport.Flight;
 
 namespace Contrail.Game.Tests.Flight;
 

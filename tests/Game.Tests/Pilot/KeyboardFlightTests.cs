@@ -1,5 +1,6 @@
 using System.Numerics;
 using Contrail.Engine.Input;
+using Contrail.TestSupport.Flight;
 
 namespace Contrail.Game.Tests.Pilot;
 

@@ -4,6 +4,7 @@ using Contrail.Engine.Input;
 using Contrail.Engine.Maths;
 using Contrail.Engine.UI;
 using Contrail.Game.Flight;
+using Contrail.TestSupport.Flight;
 
 namespace Contrail.Game.Tests.Pilot;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Contrail.TestSupport.Flight;
 
 namespace Contrail.Game.Tests.Pilot;
 

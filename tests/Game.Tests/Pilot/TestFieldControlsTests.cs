@@ -7,6 +7,7 @@ using Contrail.Engine.Physics;
 using Contrail.Engine.UI;
 using Contrail.Game.Flight;
 using Contrail.Kits.CrossPlatformInput;
+using Contrail.TestSupport.Flight;
 
 namespace Contrail.Game.Tests.Pilot;
 

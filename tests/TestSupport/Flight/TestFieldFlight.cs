@@ -6,9 +6,12 @@ using Contrail.Engine.Physics;
 using Contrail.Engine.UI;
 using Contrail.Game.Flight;
 
-namespace Contrail.Game.Tests.Pilot;
+namespace Contrail.TestSupport.Flight;
 
-/// <summary>The test field loaded headless, its plane, a pilot for it and a watch on what the plane hits.</summary>
+/// <summary>
+/// The test field loaded headless at the game's frame rate, its plane and speed slider, a pilot for it
+/// and a watch on what the plane hits. Tests and benchmarks fly the same field through it.
+/// </summary>
 public sealed class TestFieldFlight : IDisposable
 {
     public TestFieldFlight()

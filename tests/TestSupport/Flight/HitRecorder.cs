@@ -1,7 +1,7 @@
 using Contrail.Engine;
 using Contrail.Engine.Physics;
 
-namespace Contrail.Game.Tests.Pilot;
+namespace Contrail.TestSupport.Flight;
 
 /// <summary>Remembers the names of the nodes the plane collided with.</summary>
 public sealed class HitRecorder : Component
@@ -10,5 +10,5 @@ public sealed class HitRecorder : Component
 
     public bool HitGround => Names.Contains("Terrain") || Names.Contains("Water");
 
-    protected internal override void OnCollisionEnter(Collision collision) => Names.Add(collision.Node.Name);
+    protected override void OnCollisionEnter(Collision collision) => Names.Add(collision.Node.Name);
 }

@@ -4,7 +4,7 @@ using Contrail.Engine.Maths;
 using Contrail.Engine.UI;
 using Contrail.Game.Flight;
 
-namespace Contrail.Game.Tests.Pilot;
+namespace Contrail.TestSupport.Flight;
 
 /// <summary>
 /// Flies a plane with only what a player has: the phone's tilt, the speed slider and the HUD buttons.
@@ -82,8 +82,8 @@ public sealed class TestPilot(HeadlessHost host, AeroplaneController plane, Slid
         return done();
     }
 
-    // The emulated phone's reading for a tilt: top away by `away` degrees, turned clockwise by `clockwise`.
-    private void Tilt(float away, float clockwise)
+    /// <summary>Holds the emulated phone's top away by <paramref name="away"/> and turned clockwise by <paramref name="clockwise"/> degrees.</summary>
+    public void Tilt(float away, float clockwise)
     {
         float p = away * Rotations.Deg2Rad, r = clockwise * Rotations.Deg2Rad;
         host.Input.OverrideAcceleration(new Vector3(MathF.Sin(r), -MathF.Cos(r) * MathF.Cos(p), -MathF.Cos(r) * MathF.Sin(p)));
