@@ -1,10 +1,10 @@
 using System.Numerics;
 using Contrail.Engine;
-using Contrail.Engine.Input;
 using Contrail.Engine.Rendering;
 using Contrail.Engine.Rendering.Animation;
 using Contrail.Engine.UI;
 using Contrail.Game.Flight;
+using Contrail.Game.TestField;
 using Contrail.Kits.Bindings;
 using Contrail.Kits.TouchControls;
 using static Contrail.Content.Prefabs.UiParts;

@@ -4,6 +4,7 @@ using Contrail.Engine;
 using Contrail.Engine.Maths;
 using Contrail.Engine.Rendering;
 using Contrail.Game.Flight;
+using Contrail.Game.TestField;
 using Contrail.Kits.Bindings;
 using Contrail.Kits.Cameras;
 

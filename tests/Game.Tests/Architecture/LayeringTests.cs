@@ -2,7 +2,10 @@ using System.Reflection;
 
 namespace Contrail.Game.Tests.Architecture;
 
-/// <summary>Game rules, kits and scenes see only the engine's own types, never the window or physics libraries.</summary>
+/// <summary>
+/// Game rules, kits and scenes see only the engine's own types, never the window or physics libraries;
+/// components live in the game and kits, while content only puts them together.
+/// </summary>
 public class LayeringTests
 {
     public static TheoryData<string> GameSideAssemblies => new()
@@ -19,5 +22,15 @@ public class LayeringTests
         var references = Assembly.Load(assemblyName).GetReferencedAssemblies().Select(r => r.Name).ToList();
         Assert.DoesNotContain("Raylib-cs", references);
         Assert.DoesNotContain("Jitter2", references);
+    }
+
+    [Fact]
+    public void Scene_content_builds_scenes_and_defines_no_components()
+    {
+        var components = typeof(Contrail.Content.GameScenes).Assembly.GetTypes()
+            .Where(t => t.IsSubclassOf(typeof(Contrail.Engine.Component)))
+            .Select(t => t.FullName)
+            .ToList();
+        Assert.Empty(components);
     }
 }

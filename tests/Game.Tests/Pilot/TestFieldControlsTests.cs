@@ -6,6 +6,7 @@ using Contrail.Engine.Input;
 using Contrail.Engine.Physics;
 using Contrail.Engine.UI;
 using Contrail.Game.Flight;
+using Contrail.Game.TestField;
 using Contrail.Kits.CrossPlatformInput;
 using Contrail.TestSupport.Flight;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Contrail.Engine;
-using Contrail.Engine.Input;
 using Contrail.Engine.Physics;
 using Contrail.Engine.Timing;
 using Contrail.Engine.UI;
@@ -8,7 +7,7 @@ using Contrail.Game.Flight;
 using Contrail.Kits.Bindings;
 using Contrail.Kits.Cameras;
 
-namespace Contrail.Content.Prefabs;
+namespace Contrail.Game.TestField;
 
 /// <summary>
 /// The level flow of the test field, as the game manager runs it in the real levels: the plane starts

@@ -2,7 +2,7 @@ using Contrail.Engine;
 using Contrail.Engine.UI;
 using Contrail.Game.Flight;
 
-namespace Contrail.Content.Prefabs;
+namespace Contrail.Game.TestField;
 
 /// <summary>The test field's flight readout: speed, altitude, height and throttle, refreshed every frame.</summary>
 public sealed class TestFieldReadout : Component
