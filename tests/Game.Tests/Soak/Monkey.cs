@@ -8,7 +8,7 @@ namespace Contrail.Game.Tests.Soak;
 /// <summary>
 /// Plays the test field at random, one frame at a time, with what a player can touch: it holds and lets go
 /// of every flight key, presses and releases the HUD buttons, drags the throttle slider, and, when
-/// <see cref="Garbage"/> is on, feeds broken tilt readings (NaN, infinities, zero) and pauses time. Seeded,
+/// <see cref="Garbage"/> is on, feeds broken tilt and stick readings (NaN, infinities, zero) and pauses time. Seeded,
 /// so a seed replays the same play; it allocates nothing per frame.
 /// </summary>
 public sealed class Monkey
@@ -31,7 +31,7 @@ public sealed class Monkey
     private readonly TestFieldFlight field;
     private readonly RectTransform[] buttons;
     private readonly RectTransform slider;
-    private readonly bool[] held = new bool[Keys.Length];
+    private readonly int[] heldFrames = new int[Keys.Length];
     private Vector2 pointer, dragTo;
     private int pointerFrames;
     private int pausedFrames;
@@ -55,12 +55,15 @@ public sealed class Monkey
     public void Act()
     {
         var input = field.Host.Input;
-        // Keys change a few times a second, so holds last from a frame to a few seconds.
-        if (random.Next(8) == 0)
+        // A key goes down a few times a second and stays down for a tap, a second or two, or a long while
+        // (long holds make the steep climbs, dives and hard touchdowns).
+        for (int k = 0; k < Keys.Length; k++)
+            if (heldFrames[k] > 0 && --heldFrames[k] == 0) input.SetKey(Keys[k], false);
+        if (random.Next(10) == 0)
         {
             int k = random.Next(Keys.Length);
-            held[k] = !held[k];
-            input.SetKey(Keys[k], held[k]);
+            heldFrames[k] = random.Next(3) switch { 0 => 1 + random.Next(10), 1 => 10 + random.Next(120), _ => 120 + random.Next(600) };
+            input.SetKey(Keys[k], true);
         }
         // R restarts the flight about once a minute.
         if (random.Next(3600) == 0) input.TapKey(KeyCode.R);
@@ -100,6 +103,13 @@ public sealed class Monkey
             case 1: input.OverrideAcceleration(new Vector3(Pick(), Pick(), Pick())); break;
             case 2:
                 input.OverrideAcceleration(new Vector3(random.NextSingle() * 2f - 1f, random.NextSingle() * 2f - 1f, random.NextSingle() * 2f - 1f));
+                break;
+            // A stick that reports nonsense tilts the emulated phone.
+            case 3: input.SetGamepadAxis(GamepadAxis.LeftX, Pick()); break;
+            case 4: input.SetGamepadAxis(GamepadAxis.LeftY, Pick()); break;
+            case 5:
+                input.SetGamepadAxis(GamepadAxis.LeftX, 0f);
+                input.SetGamepadAxis(GamepadAxis.LeftY, 0f);
                 break;
         }
         var time = field.World.Time;
