@@ -15,6 +15,7 @@ internal sealed class BareJitterLevel
 
     public BareJitterLevel()
     {
+        world.SolveMode = SolveMode.Deterministic; // as the engine steps it
         Terrain.Build(out var vertices, out var indices);
         var jv = new JVector[vertices.Length];
         for (int i = 0; i < vertices.Length; i++) jv[i] = J(vertices[i]);

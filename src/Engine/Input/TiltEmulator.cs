@@ -25,7 +25,7 @@ public sealed class TiltEmulator
     public float Sensitivity
     {
         get => sensitivity;
-        set => sensitivity = Math.Clamp(value, 0.25f, 3f);
+        set { if (float.IsFinite(value)) sensitivity = Math.Clamp(value, 0.25f, 3f); }
     }
     private float sensitivity = 1f;
 
@@ -35,9 +35,15 @@ public sealed class TiltEmulator
     /// <summary>Clockwise turn as the player sees it, in degrees.</summary>
     public float RollDegrees { get; private set; }
 
-    /// <summary>Moves the phone toward the asked tilt; each request is in [−1, 1], 0 meaning released.</summary>
+    /// <summary>
+    /// Moves the phone toward the asked tilt; each request is in [−1, 1], 0 meaning released. A request that is
+    /// not a number (a stick reporting nonsense) counts as released, so it cannot stick the phone at NaN.
+    /// </summary>
     public void Advance(float pitchRequest, float rollRequest, float dt)
     {
+        if (!float.IsFinite(dt) || dt < 0f) dt = 0f;
+        if (float.IsNaN(pitchRequest)) pitchRequest = 0f;
+        if (float.IsNaN(rollRequest)) rollRequest = 0f;
         PitchDegrees = Step(PitchDegrees, pitchRequest, dt);
         RollDegrees = Step(RollDegrees, rollRequest, dt);
     }

@@ -56,6 +56,7 @@ internal sealed class ContactTracker
         {
             if (pair.LastSeenStep == step) continue;
             if (RestingUnseen(pair)) pair.LastSeenStep = step;
+            else if (pair.IsTrigger && StillOverlapping(pair)) See(new ColliderPair(pair.A, pair.B), trigger: true);
             else if (!InGrace(pair)) ended.Add(pair);
         }
         for (int i = 0; i < ended.Count; i++)
@@ -98,6 +99,21 @@ internal sealed class ContactTracker
     /// <summary>A pair nobody re-tested because its dynamic bodies sleep is still touching.</summary>
     private static bool RestingUnseen(ContactPair pair) =>
         pair.A.Body is not null && pair.B.Body is not null && !Awake(pair.A.Body.Body) && !Awake(pair.B.Body.Body);
+
+    /// <summary>
+    /// Jitter skips a trigger pair on the step its body wakes (and whenever that body sleeps beside a kinematic
+    /// trigger), so an unreported trigger pair ends only once its shapes really are apart.
+    /// </summary>
+    private static bool StillOverlapping(ContactPair pair)
+    {
+        if (pair.A.Body is not { } pa || pair.B.Body is not { } pb) return false;
+        var shapesA = pair.A.Shapes;
+        var shapesB = pair.B.Shapes;
+        for (int i = 0; i < shapesA.Count; i++)
+            for (int j = 0; j < shapesB.Count; j++)
+                if (Touching(shapesA[i], pa.Body, shapesB[j], pb.Body, overlapOnly: true, out _, out _)) return true;
+        return false;
+    }
 
     private bool InGrace(ContactPair pair) =>
         pair.FromArbiter && pair.A.Body is not null && pair.B.Body is not null && step - pair.LastSeenStep < ExitGraceSteps;

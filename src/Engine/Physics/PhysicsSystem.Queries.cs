@@ -5,7 +5,11 @@ using JRigidBody = Jitter2.Dynamics.RigidBody;
 
 namespace Contrail.Engine.Physics;
 
-/// <summary>Ray and line casts.</summary>
+/// <summary>
+/// Ray and line casts. A cast that starts inside a collider hits it at once: distance 0, the point at the
+/// origin and the normal facing back along the ray. A hit's distance and normal are always finite, and the
+/// normal unit length; a cast from a non-finite origin or along a zero or non-finite direction hits nothing.
+/// </summary>
 public sealed partial class PhysicsSystem
 {
     // A ray running exactly along an edge shared by two triangles can miss both; a miss is retried this far aside.
@@ -40,7 +44,7 @@ public sealed partial class PhysicsSystem
     {
         hit = default;
         float length = direction.Length();
-        if (!(length > 0f) || float.IsInfinity(length) || !(maxDistance >= 0f)) return false;
+        if (!(length > 0f) || float.IsInfinity(length) || !(maxDistance >= 0f) || !IsFinite(origin)) return false;
         SyncTransforms();
         var dir = direction / length;
         queryMask = layerMask;
@@ -66,14 +70,25 @@ public sealed partial class PhysicsSystem
         bool found = float.IsPositiveInfinity(maxDistance)
             ? tree.RayCast(origin.ToJ(), dir.ToJ(), rayPre, null, out var proxy, out var normal, out float lambda)
             : tree.RayCast(origin.ToJ(), dir.ToJ(), maxDistance, rayPre, null, out proxy, out normal, out lambda);
-        if (!found || proxy is not IColliderShape owned)
+        if (!found || proxy is not IColliderShape owned || !float.IsFinite(lambda))
         {
             hit = default;
             return false;
         }
-        hit = new RaycastHit(owned.Owner, origin + dir * lambda, Vector3.Normalize(normal.ToN()), lambda);
+        lambda = MathF.Max(lambda, 0f);
+        hit = new RaycastHit(owned.Owner, origin + dir * lambda, SurfaceNormal(normal.ToN(), dir), lambda);
         return true;
     }
+
+    // From inside a solid Jitter reports a zero normal; the only surface that ray meets is the one it started
+    // behind, so the hit faces the ray.
+    private static Vector3 SurfaceNormal(Vector3 normal, Vector3 dir)
+    {
+        float lengthSquared = normal.LengthSquared();
+        return lengthSquared > 1e-12f && float.IsFinite(lengthSquared) ? normal / MathF.Sqrt(lengthSquared) : -dir;
+    }
+
+    internal static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 
     private bool RayPreFilter(IDynamicTreeProxy proxy)
     {

@@ -31,6 +31,10 @@ public sealed partial class PhysicsSystem : IFixedStepSystem, IWorldService<Phys
     {
         this.world = world;
         jitter = new JWorld();
+        // The default solver takes contacts in the order the broad phase finds them, which follows hashes that
+        // .NET seeds afresh in every process, so the same inputs flew differently from one run of the game to
+        // the next. Replays and the autopilot's proofs need a flight to repeat bit for bit.
+        jitter.SolveMode = Jitter2.SolveMode.Deterministic;
         // Gravity, drag and forces are integrated here so they act in the step they are added in.
         jitter.Gravity = JVector.Zero;
         contactFilter = new ContactFilter(jitter.NarrowPhaseFilter);

@@ -123,7 +123,9 @@ public sealed class WheelCollider : Component
 
         var up = Node.Up;
         var top = Node.TransformPoint(Center);
-        if (!physics.CastIgnoring(top, -up, suspensionDistance + radius, rb.Body.Body, out var ray))
+        // Casts promise finite hits; a bad number here would still poison the body for good, so a hit without a
+        // usable distance counts as no ground.
+        if (!physics.CastIgnoring(top, -up, suspensionDistance + radius, rb.Body.Body, out var ray) || !float.IsFinite(ray.Distance))
         {
             IsGrounded = false;
             SuspensionTravel = suspensionDistance;
@@ -139,7 +141,8 @@ public sealed class WheelCollider : Component
         float relaxed = suspensionDistance * (1f - targetPosition);
         float load = MathF.Max(0f, spring * (relaxed - travel) - damper * riseSpeed);
 
-        var normal = ray.Normal;
+        // A hit without a usable normal pushes along the suspension.
+        var normal = PhysicsSystem.IsFinite(ray.Normal) && ray.Normal.LengthSquared() > 0.5f ? ray.Normal : up;
         var steered = Vector3.Transform(Node.Forward, Quaternion.CreateFromAxisAngle(up, SteerAngle * (MathF.PI / 180f)));
         var forward = steered - normal * Vector3.Dot(steered, normal);
         forward = forward.LengthSquared() > 1e-8f ? Vector3.Normalize(forward) : Vector3.Normalize(Vector3.Cross(Node.Right, normal));
@@ -158,7 +161,8 @@ public sealed class WheelCollider : Component
         if (brakeTorque > 0f)
         {
             float stop = MathF.Abs(forwardSpeed) * physics.EffectiveMass(rb, ray.Point, forward) / (dt * shares);
-            driveForce -= MathF.Sign(forwardSpeed) * MathF.Min(brakeTorque / radius, stop);
+            // Not MathF.Sign: it throws on NaN, and a throw here would end the fixed step.
+            driveForce -= (forwardSpeed < 0f ? -1f : 1f) * MathF.Min(brakeTorque / radius, stop);
         }
         float forwardGrip = ForwardStiffness * load;
         driveForce = Math.Clamp(driveForce, -forwardGrip, forwardGrip);

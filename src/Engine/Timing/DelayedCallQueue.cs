@@ -15,7 +15,8 @@ public sealed class DelayedCallQueue
         public Component? Owner;
         public string Name;
         public Action<Component> Call;
-        public double Due;
+        public double Start;
+        public double Span;
         public float Repeat;
         public long ScheduledFrame;
     }
@@ -37,7 +38,7 @@ public sealed class DelayedCallQueue
         entries.Add(new Entry
         {
             Owner = owner, Name = name, Call = call, Repeat = repeat,
-            Due = world.Time.TimeSinceStart + MathF.Max(0f, seconds),
+            Start = world.Time.TimeSinceStart, Span = MathF.Max(0f, seconds),
             ScheduledFrame = world.Time.FrameCount,
         });
     }
@@ -75,8 +76,9 @@ public sealed class DelayedCallQueue
         {
             var e = entries[i];
             var owner = e.Owner;
-            if (owner is null || e.ScheduledFrame >= frame || now < e.Due) continue;
-            if (e.Repeat >= 0f) e.Due += MathF.Max(e.Repeat, 0.0001f);
+            if (owner is null || e.ScheduledFrame >= frame || now < GameTime.WaitEnd(e.Start, e.Span)) continue;
+            // Repeats count from the first call's schedule, so rounding cannot build up over many of them.
+            if (e.Repeat >= 0f) e.Span += MathF.Max(e.Repeat, 0.0001f);
             else e.Owner = null;
             entries[i] = e;
             try { e.Call(owner); }

@@ -46,6 +46,14 @@ public sealed class GameTime
         }
     }
 
+    /// <summary>
+    /// When a wait of <paramref name="seconds"/> that began at <paramref name="start"/> is over. Frame deltas are
+    /// floats, so frames that make up a wait can sum a hair short of it (five 0.01 s frames come to 0.0499999989 s
+    /// against 0.0500000007 s asked): a millionth of the wait is forgiven, far more than that rounding and far
+    /// less than a frame, so a wait of N frames' worth ends on the N-th frame.
+    /// </summary>
+    internal static double WaitEnd(double start, double seconds) => start + seconds * (1.0 - 1e-6) - 1e-9;
+
     internal void BeginFrame(float realDelta)
     {
         if (!(realDelta >= 0f)) realDelta = 0f;

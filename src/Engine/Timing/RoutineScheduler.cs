@@ -71,7 +71,7 @@ public sealed class RoutineScheduler
         r.yieldFrame = world.Time.FrameCount;
         switch (r.body.Current)
         {
-            case WaitForSeconds w: r.resumeAt = world.Time.TimeSinceStart + w.Seconds; break;
+            case WaitForSeconds w: r.resumeAt = GameTime.WaitEnd(world.Time.TimeSinceStart, w.Seconds); break;
             case WaitUntil u: r.until = u; r.resumeAt = 0; break;
             case TimedRoutine other: r.awaited = other; r.resumeAt = 0; break;
             default: r.resumeAt = 0; break;

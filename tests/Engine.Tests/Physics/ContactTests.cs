@@ -117,6 +117,45 @@ public class ContactTests
         Assert.Equal(1, log.TriggerExits);
     }
 
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    public void Enter_and_exit_alternate_once_per_passage_however_often_the_body_sleeps_and_wakes(bool push, bool kinematicTrigger)
+    {
+        using var scene = new PhysicsScene();
+        scene.StaticBox("floor", new Vector3(0f, -0.5f, 0f), new Vector3(40f, 1f, 40f));
+        var zone = scene.StaticBox("zone", new Vector3(0f, 1f, 0f), new Vector3(4f, 2f, 4f), trigger: true);
+        if (kinematicTrigger) zone.Node.AddComponent<Rigidbody>().IsKinematic = true;
+        var log = zone.Node.AddComponent<ContactRecorder>();
+        var crate = scene.Body("crate", new Vector3(0f, 0.6f, 0f), gravity: true);
+        float side = 1f;
+
+        void SleepThenWake()
+        {
+            Assert.True(scene.Host.StepUntil(() => crate.IsSleeping, 10f), "the crate never fell asleep");
+            scene.Steps(20);
+            // Woken by a call, or by a shove that slides it a little, to and fro.
+            if (push) crate.AddForce(new Vector3(0f, 0f, 3f * (side = -side)), ForceMode.Impulse);
+            else crate.WakeUp();
+            scene.Steps(5);
+        }
+
+        for (int i = 0; i < 3; i++) SleepThenWake();
+        Assert.Equal(new[] { "trigger enter crate" }, log.Log);
+
+        // Out, asleep outside, back in, asleep inside: one exit, then one enter.
+        crate.Velocity = new Vector3(12f, 0f, 0f);
+        scene.Steps(60);
+        crate.Velocity = Vector3.Zero;
+        SleepThenWake();
+        crate.Node.Position = new Vector3(0f, 0.6f, 0f);
+        SleepThenWake();
+        SleepThenWake();
+        Assert.Equal(new[] { "trigger enter crate", "trigger exit crate", "trigger enter crate" }, log.Log);
+    }
+
     [Fact]
     public void Collision_enter_reaches_both_sides_with_the_other_collider_body_and_contact_normal()
     {

@@ -114,4 +114,54 @@ public class QueryTests
         RigidbodyTests.AssertNear(Vector3.UnitY, hit.Normal, 1e-3f);
         Assert.False(scene.Physics.Raycast(new Vector3(0.3f, -5f, 0.6f), Vector3.UnitY));
     }
+
+    [Theory]
+    [InlineData("box", 0f, -1f, 0f)]
+    [InlineData("box", 0.6f, 0.3f, -0.8f)]
+    [InlineData("sphere", 0f, -1f, 0f)]
+    [InlineData("sphere", 1f, 0f, 0f)]
+    [InlineData("capsule", 0f, -1f, 0f)]
+    [InlineData("capsule", 0f, 0f, 1f)]
+    public void A_ray_that_starts_inside_a_solid_hits_it_at_its_origin_facing_back_along_the_ray(string shape, float x, float y, float z)
+    {
+        using var scene = new PhysicsScene();
+        var node = scene.Node(shape, new Vector3(0f, 0f, 0f));
+        Collider solid = shape switch
+        {
+            "box" => node.AddComponent<BoxCollider>(),
+            "sphere" => node.AddComponent<SphereCollider>(),
+            _ => node.AddComponent<CapsuleCollider>(),
+        };
+        var origin = new Vector3(0.1f, 0.2f, -0.05f);
+        var direction = new Vector3(x, y, z);
+
+        Assert.True(scene.Physics.Raycast(origin, direction * 3f, out var hit, 10f));
+
+        Assert.Same(solid, hit.Collider);
+        Assert.Equal(0f, hit.Distance);
+        Assert.Equal(origin, hit.Point);
+        RigidbodyTests.AssertNear(-Vector3.Normalize(direction), hit.Normal, 1e-5f);
+    }
+
+    public static TheoryData<Vector3, Vector3, float> BrokenCasts => new()
+    {
+        { new Vector3(float.NaN, 0f, 0f), -Vector3.UnitY, 10f },
+        { new Vector3(0f, float.PositiveInfinity, 0f), -Vector3.UnitY, 10f },
+        { new Vector3(0f, 5f, 0f), new Vector3(0f, float.NaN, 0f), 10f },
+        { new Vector3(0f, 5f, 0f), new Vector3(0f, float.NegativeInfinity, 0f), 10f },
+        { new Vector3(0f, 5f, 0f), Vector3.Zero, 10f },
+        { new Vector3(0f, 5f, 0f), -Vector3.UnitY, float.NaN },
+        { new Vector3(0f, 5f, 0f), -Vector3.UnitY, -1f },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenCasts))]
+    public void A_cast_from_a_broken_origin_or_along_a_broken_direction_hits_nothing(Vector3 origin, Vector3 direction, float maxDistance)
+    {
+        using var scene = new PhysicsScene();
+        scene.StaticBox("ground", new Vector3(0f, -1f, 0f), new Vector3(100f, 2f, 100f));
+        Assert.False(scene.Physics.Raycast(origin, direction, out _, maxDistance));
+        Assert.True(scene.Physics.Raycast(new Vector3(0f, 5f, 0f), -Vector3.UnitY, out var sane, 10f));
+        Assert.Equal(5f, sane.Distance, 3);
+    }
 }

@@ -127,4 +127,30 @@ public class WheelColliderTests
         foreach (var w in wheels) Assert.False(w.GetGroundHit(out _));
         Assert.Equal(-9.81f * 5 * PhysicsScene.Dt, body.Velocity.Y, 3);
     }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(400f)]
+    public void A_wheel_whose_suspension_top_sank_into_the_ground_pushes_the_body_up_and_stays_finite(float brake)
+    {
+        var (scene, body, wheels) = Vehicle(CarWheels);
+        using var owned = scene;
+        foreach (var w in wheels) w.BrakeTorque = brake;
+        // Sunk as after a hard landing: the wheel tops are inside the runway's box, so their casts start inside it.
+        body.Node.Position = new Vector3(0f, -0.1f, 0f);
+        body.Velocity = new Vector3(0f, -3f, 20f);
+
+        scene.Steps(1);
+
+        foreach (var w in wheels)
+        {
+            Assert.True(w.GetGroundHit(out var hit));
+            RigidbodyTests.AssertNear(Vector3.UnitY, hit.Normal, 1e-4f);
+            Assert.True(float.IsFinite(hit.Force) && hit.Force > 0f, $"force {hit.Force}");
+            Assert.Equal(0f, w.SuspensionTravel);
+        }
+        scene.Steps(100);
+        Assert.True(float.IsFinite(body.Velocity.Length()) && float.IsFinite(body.AngularVelocity.Length()));
+        Assert.InRange(body.Node.Position.Y, 0.3f, 1f);
+    }
 }
