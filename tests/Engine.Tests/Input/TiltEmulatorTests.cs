@@ -1,5 +1,4 @@
 using System.Numerics;
-using Contrail.Engine.Hosting;
 using Contrail.Engine.Input;
 
 namespace Contrail.Engine.Tests.Input;
@@ -14,21 +13,15 @@ public class TiltEmulatorTests
     [InlineData(float.NegativeInfinity)]
     public void A_stick_reporting_nonsense_never_sticks_the_phone_at_a_non_finite_tilt(float garbage)
     {
-        using var host = new HeadlessHost();
-        var input = host.Input;
-        input.SetGamepadAxis(GamepadAxis.LeftX, garbage);
-        input.SetGamepadAxis(GamepadAxis.LeftY, garbage);
-        input.Tilt.Sensitivity = garbage;
-        host.AdvanceSeconds(1f);
-        Assert.True(Finite(input.Acceleration), $"the phone reads {input.Acceleration}");
+        var tilt = new TiltEmulator { Sensitivity = garbage };
+        for (int i = 0; i < 60; i++) tilt.Advance(garbage, garbage, 1f / 60f);
+        tilt.Advance(0.5f, 0.5f, garbage);
+        Assert.True(Finite(tilt.Acceleration), $"the phone reads {tilt.Acceleration}");
 
         // Sane again, the stick tilts the phone as ever and lets it spring back.
-        input.SetGamepadAxis(GamepadAxis.LeftX, 1f);
-        input.SetGamepadAxis(GamepadAxis.LeftY, 0f);
-        host.AdvanceSeconds(2f);
-        Assert.Equal(30f * input.Tilt.Sensitivity, input.Tilt.RollDegrees, 2);
-        input.SetGamepadAxis(GamepadAxis.LeftX, 0f);
-        host.AdvanceSeconds(2f);
-        Assert.Equal(new Vector3(0f, -1f, 0f), input.Acceleration);
+        for (int i = 0; i < 120; i++) tilt.Advance(0f, 1f, 1f / 60f);
+        Assert.Equal(30f * tilt.Sensitivity, tilt.RollDegrees, 2);
+        for (int i = 0; i < 120; i++) tilt.Advance(0f, 0f, 1f / 60f);
+        Assert.Equal(new Vector3(0f, -1f, 0f), tilt.Acceleration);
     }
 }

@@ -1,5 +1,5 @@
 using Contrail.Engine.Input;
-using Contrail.Game.Tests.Pilot;
+using Contrail.TestSupport.Flight;
 
 namespace Contrail.Game.Tests.Soak;
 

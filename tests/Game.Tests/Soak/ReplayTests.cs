@@ -1,7 +1,7 @@
 using System.Numerics;
 using Contrail.Engine.Input;
 using Contrail.Engine.Physics;
-using Contrail.Game.Tests.Pilot;
+using Contrail.TestSupport.Flight;
 
 namespace Contrail.Game.Tests.Soak;
 

@@ -1,10 +1,11 @@
 using System.Numerics;
 using Contrail.Engine.Services;
-using Contrail.Game.Tests.Pilot;
+using Contrail.TestSupport.Flight;
 using Xunit.Abstractions;
 
 namespace Contrail.Game.Tests.Soak;
 
+[Collection(MeasuresWholeProcess.Name)]
 public class SoakTests(ITestOutputHelper output)
 {
     // Game time each seed plays; headless it runs far above real time.
