@@ -1,9 +1,8 @@
 using System.Numerics;
 using Contrail.Engine.Input;
 using Contrail.Engine.UI;
-using Contrail.TestSupport.Flight;
 
-namespace Contrail.Game.Tests.Soak;
+namespace Contrail.TestSupport.Flight;
 
 /// <summary>
 /// Plays the test field at random, one frame at a time, with what a player can touch: it holds and lets go
