@@ -80,18 +80,18 @@ public sealed record FlightCameraRig(
     private static SceneNode Weather(World world, SceneNode parent, string name, bool rain)
     {
         var node = world.CreateNode(name, parent);
-        node.LocalPosition = new Vector3(0f, 12f, 30f);
+        node.LocalPosition = new Vector3(0f, 6f, 8f);
         var p = node.AddComponent<ParticleSystem>();
         p.Shape = EmitterShape.Sphere;
-        p.Radius = rain ? 45f : 55f;
+        p.Radius = rain ? 32f : 40f;
         p.StartSpeed = rain ? 0.5f : 0.3f;
         p.GravityModifier = rain ? 4f : 0.12f;
-        p.StartLifetime = rain ? 0.9f : 4f;
-        p.StartSize = rain ? 0.12f : 0.35f;
-        p.EndSizeMultiplier = 1f;
-        p.StartColor = rain ? new Color(0.75f, 0.8f, 0.9f, 0.55f) : new Color(1f, 1f, 1f, 0.9f);
-        p.RateOverTime = rain ? 700f : 220f;
-        p.MaxParticles = rain ? 800 : 1000;
+        p.StartLifetime = rain ? 0.8f : 3f;
+        p.StartSize = rain ? 0.3f : 0.6f;
+        p.EndSizeMultiplier = rain ? 0.6f : 1f;
+        p.StartColor = rain ? new Color(0.78f, 0.84f, 0.95f, 0.7f) : new Color(1f, 1f, 1f, 0.95f);
+        p.RateOverTime = rain ? 1200f : 320f;
+        p.MaxParticles = 1000;
         node.SetActive(false);
         return node;
     }

@@ -60,8 +60,8 @@ public static class GarageBuilder
         }
 
         var camera = world.CreateNode("GarageCamera", garaj);
-        var eye = new Vector3(-13f, 7f, 15f);
-        camera.SetLocalPositionAndRotation(eye, Rotations.LookRotation(new Vector3(0f, 3f, 0f) - eye));
+        var eye = new Vector3(-14f, 7.5f, 16f);
+        camera.SetLocalPositionAndRotation(eye, Rotations.LookRotation(new Vector3(0f, 3.8f, 0f) - eye));
         var cam = camera.AddComponent<Camera>();
         cam.FieldOfView = 50f;
         cam.FarClip = 3000f;
