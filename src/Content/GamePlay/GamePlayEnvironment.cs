@@ -117,7 +117,7 @@ public static class GamePlayEnvironment
     // Day light, the first sky and a light haze; the level start switches the fog off for most levels.
     private static void Atmosphere(World world, Material sky, Color ambient)
     {
-        var settings = RenderSettings.For(world);
+        var settings = world.Services.Get<RenderSettings>();
         settings.AmbientSkyColor = ambient;
         settings.Fog = true;
         settings.FogColor = new Color(0.72f, 0.8f, 0.9f);

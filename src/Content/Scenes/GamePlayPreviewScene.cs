@@ -2,6 +2,7 @@ using Contrail.Content.GamePlay;
 using Contrail.Content.Prefabs;
 using Contrail.Engine;
 using Contrail.Game.Flight;
+using Contrail.Game.TestField;
 using Contrail.Kits.Cameras;
 
 namespace Contrail.Content.Scenes;

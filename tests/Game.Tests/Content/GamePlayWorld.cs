@@ -48,7 +48,7 @@ public sealed class GamePlayWorld : IDisposable
     }
 
     /// <summary>The slider's throttle axis: 0 closes the throttle, 1 opens it fully.</summary>
-    public void Slider(float value) => VirtualInput.For(World).SetAxis("Vertical", value * 2f - 1f);
+    public void Slider(float value) => World.Services.Get<VirtualInput>().SetAxis("Vertical", value * 2f - 1f);
 
     // The game's upgrade tuning for a plane's record.
     private static void Tune(AeroplaneController plane, PlaneEntry e)

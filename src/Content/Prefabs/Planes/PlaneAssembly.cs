@@ -28,7 +28,7 @@ namespace Contrail.Content.Prefabs.Planes;
 /// </remarks>
 public static class PlaneAssembly
 {
-    public const string ModelName = PlanePrefab.ModelName;
+    public const string ModelName = FlightNames.PlaneRotatingBody;
     public const float LiftPerMass = 0.0025f;
 
     /// <summary>Height of the root above the ground for a plane standing on the default gear.</summary>
