@@ -26,6 +26,9 @@ public sealed class Camera : Component
     /// <summary>Among enabled cameras the highest depth draws; on a tie, the one enabled first.</summary>
     public float Depth { get; set; }
 
+    /// <summary>The blur the renderer applies to this camera's view (off until switched on).</summary>
+    public MotionBlurSettings MotionBlur { get; } = new();
+
     protected internal override void OnEnable() => RenderScene.For(World).Cameras.Add(this);
     protected internal override void OnDisable() => RenderScene.For(World).Cameras.Remove(this);
 
