@@ -5,13 +5,15 @@ using Contrail.Engine.Rendering;
 using Contrail.Engine.Rendering.Animation;
 using Contrail.Engine.Rendering.Particles;
 using Contrail.Engine.UI;
+using Contrail.Kits.Effects;
 
 namespace Contrail.Content.Scenes;
 
 /// <summary>
 /// A still life that shows every part of the renderer at once: a lit box, a sphere, a patch of
-/// terrain in fog under a gradient sky with a sun, a spinning ring, a smoke fountain, and a UI
-/// panel with a title, a slider at 0.7, a quarter-filled round gauge and a button.
+/// terrain in fog under a gradient sky with a sun, a spinning ring, a comet circling high above,
+/// a smoke fountain, and a UI panel with a title, a slider at 0.7, a quarter-filled round gauge and
+/// a button. B switches the camera's motion blur (off to begin with).
 /// </summary>
 public static class RenderTestScene
 {
@@ -41,6 +43,7 @@ public static class RenderTestScene
         camera.LookAt(new Vector3(0f, 1.2f, 2f));
         var cam = camera.AddComponent<Camera>();
         cam.FarClip = 600f;
+        camera.AddComponent<MotionBlurKey>().Blur = camera.AddComponent<MotionBlur>();
 
         var sun = world.CreateNode("Sun");
         sun.Rotation = Rotations.LookRotation(new Vector3(0.45f, -0.75f, 0.5f), Vector3.UnitY);
@@ -63,6 +66,17 @@ public static class RenderTestScene
         spin.AddState("Spin", new AnimationClip("Spin", 4f, loop: true)
             .AddCurve("", TrackProperty.LocalEulerAngles, t => new Vector3(0f, 0f, t * 90f)));
         ring.AddComponent<Animator>().Controller = spin;
+
+        // High above the solids and left of the sky the pixel tests read, fast enough to smear.
+        var orbit = world.CreateNode("Comet Orbit");
+        orbit.Position = new Vector3(0f, 5f, 4f);
+        var circle = new AnimatorController("Circle");
+        circle.AddState("Circle", new AnimationClip("Circle", 3f, loop: true)
+            .AddCurve("", TrackProperty.LocalEulerAngles, t => new Vector3(0f, t * 120f, 0f)));
+        orbit.AddComponent<Animator>().Controller = circle;
+        var comet = Solid(world, "Comet", Primitives.Sphere, new Vector3(3.5f, 5f, 4f), new Vector3(0.7f), Vector3.Zero, new Color(1f, 0.95f, 0.7f));
+        comet.SetParent(orbit);
+        comet.GetComponent<MeshRenderer>()!.SharedMaterial!.EmissionColor = new Color(0.8f, 0.7f, 0.4f);
 
         var smoke = world.CreateNode("Smoke");
         smoke.Position = new Vector3(5.5f, 0.2f, 4f);
