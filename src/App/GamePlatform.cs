@@ -2,10 +2,11 @@ using Contrail.Content;
 using Contrail.Engine;
 using Contrail.Engine.Storage;
 using Contrail.Game.Config;
+using Contrail.Kits.Analytics;
 
 namespace Contrail.App;
 
-/// <summary>Connects a world to the player's data directory: saved progress, configuration, scenes.</summary>
+/// <summary>Connects a world to the player's data directory: saved progress, configuration, analytics, scenes.</summary>
 internal sealed class GamePlatform : IDisposable
 {
     public const string SaveFailedNotice = "Progress could not be saved: {0}. The game keeps it and saves it once it can.";
@@ -24,6 +25,7 @@ internal sealed class GamePlatform : IDisposable
         prefs.SaveFailed += reason => world.App.Notify(string.Format(SaveFailedNotice, reason));
         world.Prefs = prefs;
         GameConfig.Load(dataDir, world.Log).Install(world);
+        AnalyticsSinks.Install(world, dataDir);
         world.Log.Info($"Data directory: {dataDir}");
         return new GamePlatform(prefs);
     }

@@ -24,6 +24,17 @@ public class GamePlatformTests : IDisposable
         }
     }
 
+    [Fact]
+    public void Gameplay_events_go_to_the_data_directorys_analytics_file()
+    {
+        var world = new World();
+        using (GamePlatform.Attach(world, dataDir))
+            Contrail.Game.Ads.FireBase_GA_EventCalls.LogLevelFailed(7);
+
+        string line = Assert.Single(File.ReadAllLines(Path.Combine(dataDir, "analytics.jsonl")));
+        Assert.Contains("\"name\":\"Fail7\"", line);
+    }
+
     [MountFact]
     public void A_save_the_full_disk_refuses_is_told_to_the_player_once()
     {
