@@ -150,6 +150,17 @@ public sealed partial class Game_Manager : Component
     /// <summary>Memory runs short: let go of every asset nothing uses.</summary>
     public void OnLowMemory() => World.App.ReleaseUnusedAssets();
 
+    /// <summary>The flown level's state: completed, failed (the fail panel is up), crashed (no plane flies), else flying.</summary>
+    public LevelState State
+    {
+        get
+        {
+            if (isLevelCompleted) return LevelState.Completed;
+            if (UI_Manager.instance?.Fail_panel is { ActiveSelf: true }) return LevelState.Failed;
+            return gamePlay_active_plane is { IsDestroyed: false, ActiveInHierarchy: true } ? LevelState.Flying : LevelState.Crashed;
+        }
+    }
+
     /// <summary>Ends a completed level: the completion panel, or on every fifth completion the rating prompt while the player has not rated.</summary>
     public void completeGame()
     {

@@ -93,7 +93,7 @@ public sealed class Prefrences : Component
         return configured;
     }
 
-    // A negative price would pay the player for a purchase; prices are also held to what an int and the doubling allow.
+    // A negative price would pay the player for a purchase; a price past what the doubling allows is damaged too.
     private int LoadPrice(string key, int configured)
     {
         if (StoredValues.TryReadFloat(Store, World.Log, key, 0f, Aero_Plane.MaxPrice, configured, out float value)) return (int)MathF.Floor(value);

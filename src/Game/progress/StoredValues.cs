@@ -1,3 +1,4 @@
+using System.Globalization;
 using Contrail.Engine.Services;
 using Contrail.Engine.Storage;
 
@@ -20,24 +21,23 @@ public static class StoredValues
         if (!store.HasKey(key)) return false;
         int stored = store.GetInt(key, value);
         int repaired = stored >= min && stored <= max ? stored : clamp ? Math.Clamp(stored, min, max) : value;
-        if (repaired != stored) Repair(log, key, stored.ToString(), repaired.ToString(), () => store.SetInt(key, repaired));
+        if (repaired != stored) Repair(log, key, stored.ToString(CultureInfo.InvariantCulture), repaired.ToString(CultureInfo.InvariantCulture), () => store.SetInt(key, repaired));
         value = repaired;
         return true;
     }
 
     /// <summary>
-    /// The stored float clamped to [min, max]; a stored value that is not a number, or not a float at
-    /// all, becomes <paramref name="fallback"/>. False when the key is absent.
+    /// The stored float when it lies in [min, max]; a value outside, not a number, or not a float at all
+    /// (a damaged record) becomes <paramref name="fallback"/>, the configured value. False when the key is absent.
     /// </summary>
     public static bool TryReadFloat(PrefStore store, GameLog log, string key, float min, float max, float fallback, out float value)
     {
         value = fallback;
         if (!store.HasKey(key)) return false;
         float stored = store.GetFloat(key, float.NaN);
-        float repaired = float.IsFinite(stored) ? Math.Clamp(stored, min, max) : fallback;
+        float repaired = stored >= min && stored <= max ? stored : fallback;
         if (!repaired.Equals(stored))
-            Repair(log, key, stored.ToString("R", System.Globalization.CultureInfo.InvariantCulture),
-                repaired.ToString("R", System.Globalization.CultureInfo.InvariantCulture), () => store.SetFloat(key, repaired));
+            Repair(log, key, stored.ToString("R", CultureInfo.InvariantCulture), repaired.ToString("R", CultureInfo.InvariantCulture), () => store.SetFloat(key, repaired));
         value = repaired;
         return true;
     }

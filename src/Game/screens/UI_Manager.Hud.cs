@@ -36,6 +36,7 @@ public sealed partial class UI_Manager
 
     public SceneNode? Skip_panel, Tilt_panel, holdYourMobile_panel;
     public SceneNode? tutorial_slider, heightTutorial;
+    public SceneNode? Tilt_leftRight_tutorial, hit_balloon_tutorial;
 
     /// <summary>Height readout: the absolute height on the bar, rounded (halves to even) with " M".</summary>
     public void setHeight_gamePlay(float height)

@@ -14,7 +14,7 @@ public sealed partial class UI_Manager
     /// <summary>The last level that can unlock a following one.</summary>
     private const int LastUnlockingLevel = 10;
 
-    public SceneNode? Complete_panel, RateUS_panel;
+    public SceneNode? Complete_panel, Fail_panel, RateUS_panel;
     public Text? coinCompleteTxt, coinStarTxt, coinDontRetryTxt;
 
     /// <summary>The complete panel's banner: first state, and the state from 5 s after opening.</summary>
@@ -105,6 +105,28 @@ public sealed partial class UI_Manager
         Game_Manager.set_coin(Game_Manager.get_coin() + n);
         update_all_coin_txt();
         manager?.EndCoinCount();
+    }
+
+    /// <summary>
+    /// The last life is lost: the fail panel, with effects silenced and the screen allowed to sleep,
+    /// unless the level was completed first. The tutorial overlays close either way.
+    /// </summary>
+    public void show_fail_panel()
+    {
+        if (!Game_Manager.isLevelCompleted)
+        {
+            Fail_panel?.SetActive(true);
+            Sound_Manager.instance?.panelShow_soundDisable();
+            World.App.ScreenSleepTimeout = ScreenSleepTimeout.SystemSetting;
+        }
+        CloseOverlays();
+    }
+
+    private void CloseOverlays()
+    {
+        if (Tilt_panel is { ActiveSelf: true } tilt) tilt.SetActive(false);
+        if (Tilt_leftRight_tutorial is { ActiveSelf: true } leftRight) leftRight.SetActive(false);
+        if (hit_balloon_tutorial is { ActiveSelf: true } balloon) balloon.SetActive(false);
     }
 
     /// <summary>The rating prompt, in front of the complete panel.</summary>

@@ -167,6 +167,11 @@ public sealed class GamePlayHud
         complete.Node.SetActive(false);
         ui.Complete_panel = complete.Node;
 
+        var fail = Panel(world, root, "Fail_panel", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900f, 400f), Notice);
+        Label(world, fail.Node, "Text", "LEVEL FAILED", 60f, TextAnchor.MiddleCenter, new Color(1f, 0.45f, 0.35f));
+        fail.Node.SetActive(false);
+        ui.Fail_panel = fail.Node;
+
         var rate = Panel(world, root, "RateUS_panel", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(800f, 360f), Notice);
         Label(world, rate.Node, "Text", "ENJOYING THE FLIGHT? RATE US", 44f, TextAnchor.MiddleCenter, Color.White);
         rate.Node.SetActive(false);
