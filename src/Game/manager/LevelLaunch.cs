@@ -11,7 +11,9 @@ namespace Contrail.Game.Manager;
 public sealed class LevelLaunch : Component
 {
     public int level;
-    public int plane;
+
+    /// <summary>The plane to fly; below 0, the plane the garage has selected.</summary>
+    public int plane = -1;
 
     /// <summary>Adds a launcher to the loaded main scene.</summary>
     public static LevelLaunch Schedule(World world, int level, int plane)
@@ -48,7 +50,7 @@ public sealed class LevelLaunch : Component
         manager.particles_reset();
         manager.disable_up_down_mobile_control();
         Game_Manager.levelIndex = level;
-        manager.aeroplaneIndex = plane;
+        if (plane >= 0) manager.aeroplaneIndex = plane;
         manager.show_airPort_hide_menu();
         manager.isTitleAnimated = false;
     }

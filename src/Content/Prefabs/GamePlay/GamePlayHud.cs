@@ -66,6 +66,8 @@ public sealed class GamePlayHud
         ui.Skip_panel = Hint(world, root, "Skip_panel", "SKIP", new Vector2(1f, 1f), new Vector2(-40f, -140f), new Vector2(1f, 1f));
         BuildCoinsNotice(world, root, ui);
         BuildResults(world, root, ui);
+        // Up in flight only: a level start shows it.
+        panel.SetActive(false);
         return new GamePlayHud(root, ui, buttons, axis);
     }
 
