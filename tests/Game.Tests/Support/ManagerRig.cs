@@ -1,6 +1,7 @@
 using Contrail.Engine;
 using Contrail.Engine.Audio;
 using Contrail.Engine.Hosting;
+using Contrail.Engine.Physics;
 using Contrail.Engine.Services;
 using Contrail.Engine.Storage;
 using Contrail.Engine.UI;
@@ -15,13 +16,14 @@ namespace Contrail.Game.Tests.Support;
 /// <summary>
 /// The four managers of the main scene and nothing else: a garage of planes with their records (and a
 /// flight model of the same name for each), one coin and one star counter, the coins panel, and a
-/// sound manager whose clips are named after their fields. Built on a store given by the test.
+/// sound manager whose clips are named after their fields. Built on a store given by the test;
+/// <c>flying</c> adds a bare flying environment (see <see cref="FlyingEnvironment"/>).
 /// </summary>
 public sealed class ManagerRig : IDisposable
 {
     public static readonly (string Name, bool Locked)[] DefaultPlanes = [("A1", false), ("A8", true), ("A9", true)];
 
-    public ManagerRig(PrefStore? store = null, (string Name, bool Locked)[]? planes = null, int configuredPlane = 0)
+    public ManagerRig(PrefStore? store = null, (string Name, bool Locked)[]? planes = null, int configuredPlane = 0, bool flying = false)
     {
         Log = new GameLog();
         Host = new HeadlessHost(log: Log);
@@ -37,6 +39,7 @@ public sealed class ManagerRig : IDisposable
             {
                 World.CreateNode(name, Manager.garajAeroplaneParent).AddComponent<Aero_Plane>().isLock = locked;
                 var flyable = World.CreateNode(name, Manager.gamePlayAeroplaneParent);
+                if (flying) flyable.AddComponent<Rigidbody>().UseGravity = false;
                 flyable.AddComponent<AeroplaneController>();
                 flyable.SetActive(false);
             }
@@ -57,6 +60,7 @@ public sealed class ManagerRig : IDisposable
             foreach (var field in typeof(Sound_Manager).GetFields())
                 if (field.FieldType == typeof(AudioClip)) field.SetValue(Sound, Clip(field.Name));
 
+            if (flying) FlyingEnvironment.Build(World, Manager, Ui);
             Prefs = World.CreateNode("Prefrences").AddComponent<Prefrences>();
         });
     }
