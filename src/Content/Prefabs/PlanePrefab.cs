@@ -82,7 +82,7 @@ public static class PlanePrefab
     }
 
     // The legs fold away in a second; at the end of each move the close-up shot ends.
-    private static AnimatorController GearController()
+    internal static AnimatorController GearController()
     {
         const float seconds = 1f;
         var down = new AnimationClip("GearDown", seconds).AddEvent(seconds, nameof(LandingGear.hide_tyreCamera_open));
