@@ -82,7 +82,9 @@ public static class GamePlayScene
             record.unlock_price = entry.unlock_price;
             record.upgrade_price = entry.upgrade_price;
             shown.SetActive(false);
-            world.Instantiate(entry.Flyable, flyable).SetActive(false);
+            var plane = world.Instantiate(entry.Flyable, flyable);
+            if (plane.GetComponent<LandingGear>() is { } gear) gear.runwayLanding = manager.Airportgreen;
+            plane.SetActive(false);
         }
         manager.garajAeroplaneParent = garage;
         manager.gamePlayAeroplaneParent = flyable;

@@ -60,8 +60,8 @@ public sealed class GamePlayHud
 
         BuildCounters(world, root, ui);
         BuildBriefing(world, root, ui);
-        ui.holdYourMobile_panel = Hint(world, root, "holdYourMobile_panel", "HOLD YOUR PHONE LEVEL", new Vector2(0.5f, 0.7f), Vector2.Zero, new Vector2(0.5f, 0.5f));
-        ui.Tilt_panel = Hint(world, root, "Tilt_panel", "TILT TO CLIMB AND DIVE", new Vector2(0.5f, 0.7f), Vector2.Zero, new Vector2(0.5f, 0.5f));
+        ui.holdYourMobile_panel = Hint(world, root, "holdYourMobile_panel", "HOLD YOUR PHONE LEVEL", new Vector2(0.5f, 0.2f), Vector2.Zero, new Vector2(0.5f, 0.5f));
+        ui.Tilt_panel = Hint(world, root, "Tilt_panel", "TILT TO CLIMB AND DIVE", new Vector2(0.5f, 0.2f), Vector2.Zero, new Vector2(0.5f, 0.5f));
         ui.heightTutorial = Hint(world, root, "heightTutorial", "WATCH YOUR HEIGHT", new Vector2(0f, 1f), new Vector2(40f, -380f), new Vector2(0f, 1f));
         ui.Skip_panel = Hint(world, root, "Skip_panel", "SKIP", new Vector2(1f, 1f), new Vector2(-40f, -140f), new Vector2(1f, 1f));
         BuildCoinsNotice(world, root, ui);
