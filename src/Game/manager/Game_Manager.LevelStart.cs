@@ -78,8 +78,8 @@ public sealed partial class Game_Manager
         if (levelIndex == 7) Snow?.SetActive(true);
 
         flight?.reset();
-        if (plane.Find(ManagerNames.NitrousSpeedParticle)?.GetComponent<ParticleSystem>() is { } air) AirParticles = air;
-        if (plane.Find(ManagerNames.TurboEffect)?.GetComponent<ParticleSystem>() is { } turbo) BoosterParticles = turbo;
+        if (plane.Find(PlaneEffectNames.NitrousSpeedParticle)?.GetComponent<ParticleSystem>() is { } air) AirParticles = air;
+        if (plane.Find(PlaneEffectNames.TurboEffect)?.GetComponent<ParticleSystem>() is { } turbo) BoosterParticles = turbo;
         particles_reset();
         gamePlayPlaneUpgradationSet();
         isLevelCompleted = false;

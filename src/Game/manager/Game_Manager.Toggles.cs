@@ -30,7 +30,7 @@ public sealed partial class Game_Manager
     {
         if (BoosterParticles is null) return;
         var flight = ActiveFlight;
-        var glow = gamePlay_active_plane?.Find(ManagerNames.CompleteParticle);
+        var glow = gamePlay_active_plane?.Find(PlaneEffectNames.CompleteParticle);
         BoosterParticles.Node.SetActive(isEnable);
         if (isEnable)
         {

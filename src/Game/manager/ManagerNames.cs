@@ -2,7 +2,7 @@ using Contrail.Engine;
 
 namespace Contrail.Game.Manager;
 
-/// <summary>Node names, tags and scenes the game manager looks up in the main scene.</summary>
+/// <summary>Scenes, and the tag and name fragment by which a level start picks the level items to bring back.</summary>
 public static class ManagerNames
 {
     /// <summary>The main scene.</summary>
@@ -16,9 +16,4 @@ public static class ManagerNames
 
     /// <summary>A level child whose name holds this is an enemy group: its children come back too.</summary>
     public const string EnemyGroupFragment = "enemy_";
-
-    /// <summary>Optional children of a flyable plane: the speed particles, the boost particles and the boost glow.</summary>
-    public const string NitrousSpeedParticle = "nitrousSpeedParticle";
-    public const string TurboEffect = "TurboEffect";
-    public const string CompleteParticle = "CompleteParticle";
 }

@@ -24,8 +24,8 @@ public sealed partial class UI_Manager
         if (garajPlaneParent is { } thumbnails && planeIndex < thumbnails.ChildCount)
         {
             var thumbnail = thumbnails.GetChild(planeIndex);
-            thumbnail.Find(ScreenNames.CoinIcon)?.SetActive(isShown);
-            var price = thumbnail.Find(ScreenNames.PriceText);
+            thumbnail.Find(ScreenOptionalNames.CoinIcon)?.SetActive(isShown);
+            var price = thumbnail.Find(ScreenOptionalNames.PriceText);
             price?.SetActive(isShown);
             var record = Game_Manager.instance?.garajAeroplaneParent?.GetChild(planeIndex).GetComponent<Aero_Plane>();
             if (record is not null) price?.GetComponent<Text>()?.SetNumber(record.unlock_price);

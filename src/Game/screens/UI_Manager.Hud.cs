@@ -163,7 +163,7 @@ public sealed partial class UI_Manager
     {
         var levels = manager?.level_parent;
         int level = Game_Manager.levelIndex;
-        if (levels is not null && level < levels.ChildCount && levels.GetChild(level).Find(ScreenNames.LevelIntro) is not null) return;
+        if (levels is not null && level < levels.ChildCount && levels.GetChild(level).Find(ScreenOptionalNames.LevelIntro) is not null) return;
         target_panel?.SetActive(true);
     }
 

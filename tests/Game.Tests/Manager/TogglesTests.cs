@@ -65,8 +65,8 @@ public class TogglesTests
         using var _ = rig;
         rig.Ui.boosterTxt = rig.World.CreateNode("BoosterText").AddComponent<Text>();
         rig.Manager.gamePlayPlaneUpgradationSet();
-        var turbo = rig.World.CreateNode(ManagerNames.TurboEffect, flight.Node).AddComponent<ParticleSystem>();
-        var glow = rig.World.CreateNode(ManagerNames.CompleteParticle, flight.Node);
+        var turbo = rig.World.CreateNode(PlaneEffectNames.TurboEffect, flight.Node).AddComponent<ParticleSystem>();
+        var glow = rig.World.CreateNode(PlaneEffectNames.CompleteParticle, flight.Node);
         glow.SetActive(false);
         rig.Manager.BoosterParticles = turbo;
 
