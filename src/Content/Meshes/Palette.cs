@@ -13,6 +13,7 @@ public static class Palette
     public static readonly Color GrassDark = Color.FromHex(0x3F7A3A);
     public static readonly Color Meadow = Color.FromHex(0x86B25A);
     public static readonly Color Sand = Color.FromHex(0xD8C48E);
+    public static readonly Color WetSand = Color.FromHex(0xAC9D72);
     public static readonly Color Rock = Color.FromHex(0x8A8074);
     public static readonly Color RockDark = Color.FromHex(0x6A625A);
     public static readonly Color Snow = Color.FromHex(0xF2F4F7);

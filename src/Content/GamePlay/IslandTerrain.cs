@@ -1,0 +1,118 @@
+using System.Numerics;
+using Contrail.Content.Meshes;
+using Contrail.Engine;
+using Contrail.Engine.Physics;
+using Contrail.Engine.Rendering;
+
+namespace Contrail.Content.GamePlay;
+
+/// <summary>
+/// The island and the sea around it: a height-field terrain (one mesh, one collider) flattened under the
+/// airports and strips, and a sea plane that reaches past the far clip.
+/// </summary>
+public static class IslandTerrain
+{
+    private const int Samples = 161;
+    private const float Lowest = -80f, Highest = 1100f;
+    private const float SeaFloor = -60f;
+
+    private static readonly Lazy<Mesh> mesh = new(BuildMesh);
+
+    /// <summary>The terrain mesh, shared: the field is the same every time.</summary>
+    public static Mesh Mesh => mesh.Value;
+
+    public static (SceneNode Terrain, SceneNode Sea) Build(World world, SceneNode parent)
+    {
+        float half = GamePlayMap.TerrainSize * 0.5f;
+        var terrain = world.CreateNode("Terrain", parent);
+        terrain.LocalPosition = new Vector3(-half, Lowest, -half);
+        var renderer = terrain.AddComponent<MeshRenderer>();
+        renderer.Mesh = Mesh;
+        renderer.SharedMaterial = Material.Standard(Color.White, "IslandTerrain");
+        terrain.AddComponent<MeshCollider>().SetMesh(Mesh.Vertices, Mesh.Indices);
+
+        var sea = world.CreateNode("Sea", parent);
+        var seaCollider = sea.AddComponent<BoxCollider>();
+        seaCollider.Size = new Vector3(GamePlayMap.SeaSize, 4f, GamePlayMap.SeaSize);
+        seaCollider.Center = new Vector3(0f, -2f, 0f);
+        var surface = world.CreateNode("SeaSurface", sea);
+        surface.LocalScale = new Vector3(GamePlayMap.SeaSize, 1f, GamePlayMap.SeaSize);
+        var seaRenderer = surface.AddComponent<MeshRenderer>();
+        seaRenderer.Mesh = Primitives.Plane;
+        seaRenderer.SharedMaterial = Material.Standard(Palette.Water.WithAlpha(0.88f), "Sea");
+        return (terrain, sea);
+    }
+
+    /// <summary>World height of the ground at (x, z), before the mesh's sampling.</summary>
+    private static float Height(float x, float z, HeightField hills, HeightField coast)
+    {
+        float size = GamePlayMap.TerrainSize;
+        float u = x / size + 0.5f, v = z / size + 0.5f;
+        // The island: a rough disc, squashed on the south side so the beach comes close to the coast strip.
+        float r = new Vector2(x, z < 0f ? z * 1.25f : z).Length() + (coast.Sample(u, v) - 0.5f) * 1400f;
+        float land = SmoothStep(5600f, 4500f, r);
+        float isle = SmoothStep(1100f, 600f, Vector2.Distance(new Vector2(x, z), new Vector2(6300f, -400f)));
+        land = MathF.Max(land, isle);
+
+        float hill = hills.Sample(u, v);
+        float height = GamePlayMap.Ground + hill * hill * 260f;
+        height += SmoothStep(-1500f, -3500f, x) * hill * 300f;
+        height += SmoothStep(2400f, 4200f, z) * (hill * 900f + 150f);
+        height = SeaFloor + (height - SeaFloor) * land;
+
+        foreach (var pad in Pads)
+            height = Flatten(height, x, z, pad);
+        return height;
+    }
+
+    // Flat ground under each runway and its buildings, eased into the land around it.
+    private static readonly StripSpot[] Pads =
+    [
+        new(new Vector3(-50f, GamePlayMap.Ground, 550f), 0f, 4300f, 5000f),
+        GamePlayMap.CoastStrip with { Width = 260f, Length = 1200f },
+        GamePlayMap.ValleyStrip with { Width = 300f, Length = 1200f },
+        GamePlayMap.IslandStrip with { Width = 260f, Length = 1000f },
+        GamePlayMap.MountainStrip with { Width = 300f, Length = 1100f },
+    ];
+
+    private static float Flatten(float height, float x, float z, StripSpot pad)
+    {
+        var local = Vector3.Transform(new Vector3(x, 0f, z) - pad.Center with { Y = 0f }, System.Numerics.Quaternion.Conjugate(pad.Rotation));
+        float dx = MathF.Max(MathF.Abs(local.X) - pad.Width * 0.5f, 0f);
+        float dz = MathF.Max(MathF.Abs(local.Z) - pad.Length * 0.5f, 0f);
+        float t = SmoothStep(0f, 500f, MathF.Sqrt(dx * dx + dz * dz));
+        return pad.Center.Y + (height - pad.Center.Y) * t;
+    }
+
+    private static float SmoothStep(float from, float to, float x)
+    {
+        float t = Math.Clamp((x - from) / (to - from), 0f, 1f);
+        return t * t * (3f - 2f * t);
+    }
+
+    private static Mesh BuildMesh()
+    {
+        var hills = HeightField.Noise(Samples, Samples, seed: 21, frequency: 6f, octaves: 4);
+        var coast = HeightField.Noise(Samples, Samples, seed: 5, frequency: 3f, octaves: 3);
+        var field = new HeightField(Samples, Samples);
+        float size = GamePlayMap.TerrainSize;
+        for (int iz = 0; iz < Samples; iz++)
+            for (int ix = 0; ix < Samples; ix++)
+            {
+                float x = (ix / (float)(Samples - 1) - 0.5f) * size, z = (iz / (float)(Samples - 1) - 0.5f) * size;
+                field[ix, iz] = (Height(x, z, hills, coast) - Lowest) / (Highest - Lowest);
+            }
+        return MeshFactory.Terrain(field, new Vector3(size, Highest - Lowest, size), Colour, "IslandTerrain");
+    }
+
+    // Sand at the waterline, grass and meadow on the low land, rock on steep slopes, snow on the peaks.
+    private static Color Colour(float height, float slope)
+    {
+        float y = Lowest + height * (Highest - Lowest);
+        if (y < 1f) return Palette.WetSand;
+        if (y < 5f && slope < 0.2f) return Palette.Sand;
+        var ground = Color.Lerp(Palette.Grass, Palette.GrassDark, Math.Clamp((y - 40f) / 200f, 0f, 1f));
+        ground = Color.Lerp(ground, Palette.Rock, Math.Clamp((slope - 0.3f) * 4f + (y - 420f) / 200f, 0f, 1f));
+        return Color.Lerp(ground, Palette.Snow, Math.Clamp((y - 560f) / 60f, 0f, 1f));
+    }
+}

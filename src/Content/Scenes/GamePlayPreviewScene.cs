@@ -1,0 +1,48 @@
+using Contrail.Content.GamePlay;
+using Contrail.Content.Prefabs;
+using Contrail.Engine;
+using Contrail.Game.Flight;
+using Contrail.Kits.Cameras;
+
+namespace Contrail.Content.Scenes;
+
+/// <summary>
+/// The main scene's environment with nothing of the game's managers: plane 0 on the first level's start,
+/// flown as in the test field (throttle slider, tilt, R back to the start), to look at the world.
+/// </summary>
+public static class GamePlayPreviewScene
+{
+    public static void Build(World world)
+    {
+        var layout = GamePlayEnvironment.Build(world);
+        layout.Garaj_Obj.SetActive(false);
+        layout.gamePlayAeroplaneCamera.SetActive(true);
+
+        var hud = TestFieldHud.Build(world);
+        var tiltV = Tilt(world, hud.Root, "TiltSteerInputV", AxisOptions.SidewaysAxis, MappingType.NamedAxis, "Mouse Y");
+        var tiltH = Tilt(world, hud.Root, "TiltSteerInputH", AxisOptions.ForwardAxis, MappingType.MousePositionX, "");
+        Tilt(world, hud.Root, "TiltSteerInputRoll", AxisOptions.ForwardAxis, MappingType.NamedAxis, "Mouse X").resetTiltAngle_ForwardAxis();
+
+        var plane = layout.gamePlay_active_plane.GetComponent<AeroplaneController>()!;
+        var start = layout.startingPositions[0];
+        var flow = world.CreateNode("PreviewFlow").AddComponent<TestFieldFlow>();
+        flow.plane = plane;
+        flow.tiltInputV = tiltV;
+        flow.tiltInputH = tiltH;
+        flow.cameraRig = layout.gamePlayAeroplaneCamera.GetChild(0).GetComponent<ChaseCameraRig>();
+        flow.speedSlider = hud.Slider;
+        flow.speedAxis = hud.SpeedAxis;
+        flow.spawnPosition = start.Position;
+        flow.spawnRotation = start.Rotation;
+        hud.Readout.plane = plane;
+    }
+
+    private static TiltInput Tilt(World world, SceneNode hud, string name, AxisOptions axis, MappingType type, string axisName)
+    {
+        var tilt = world.CreateNode(name, hud).AddComponent<TiltInput>();
+        tilt.tiltAroundAxis = axis;
+        tilt.fullTiltAngle = TestFieldScene.FullTiltAngle;
+        tilt.mapping = new AxisMapping { type = type, axisName = axisName };
+        return tilt;
+    }
+}
