@@ -1,16 +1,13 @@
-using System.Numerics;
-using Contrail.Content.Prefabs;
+using Contrail.Content.GamePlay;
 using Contrail.Content.Prefabs.GamePlay;
 using Contrail.Content.Prefabs.Planes;
 using Contrail.Engine;
 using Contrail.Engine.Audio;
-using Contrail.Engine.Maths;
 using Contrail.Engine.Rendering;
 using Contrail.Game.Audio;
 using Contrail.Game.Flight;
 using Contrail.Game.Manager;
 using Contrail.Game.Progress;
-using Contrail.Kits.Cameras;
 
 namespace Contrail.Content.Scenes;
 
@@ -33,25 +30,49 @@ public static class GamePlayScene
 
     public static void Build(World world)
     {
+        var layout = GamePlayEnvironment.Build(world);
         var hud = GamePlayHud.Build(world);
         var records = world.CreateNode("LevelSelection_panel", hud.Root);
         records.SetActive(false);
         LevelCatalogue.Build(world, records);
         hud.Ui.levelParentUI = records;
 
-        var managerNode = world.CreateNode("Game_Manager");
-        var manager = managerNode.AddComponent<Game_Manager>();
+        var manager = world.CreateNode("Game_Manager").AddComponent<Game_Manager>();
+        Configure(manager, layout);
         manager.ButtonControlerCanvas = hud.Root;
         manager.ButtonControles = hud.ButtonControles;
         manager.tiltInputV = Tilt(world, hud.Root, "TiltSteerInputV", AxisOptions.SidewaysAxis, MappingType.NamedAxis, "Mouse Y");
         manager.tiltInputH = Tilt(world, hud.Root, "TiltSteerInputH", AxisOptions.ForwardAxis, MappingType.MousePositionX, "");
         Tilt(world, hud.Root, "TiltSteerInputRoll", AxisOptions.ForwardAxis, MappingType.NamedAxis, "Mouse X").resetTiltAngle_ForwardAxis();
 
-        GamePlayWorld.Build(world, manager);
-        BuildPlanes(world, manager);
-        BuildCamera(world, manager);
+        AddRecords(layout.garajAeroplaneParent);
         BuildSound(world);
         world.CreateNode("Prefrences").AddComponent<Prefrences>();
+    }
+
+    private static void Configure(Game_Manager m, GamePlayLayout layout)
+    {
+        m.Garaj_Obj = layout.Garaj_Obj;
+        m.garajAeroplaneParent = layout.garajAeroplaneParent;
+        m.AirPort_Obj = layout.AirPort_Obj;
+        m.Airport = layout.Airport;
+        m.Airportgreen = layout.Airportgreen;
+        m.airportpos1 = layout.airportpos1;
+        m.airportposOriginal = layout.airportposOriginal;
+        m.gamePlayAeroplaneParent = layout.gamePlayAeroplaneParent;
+        m.gamePlay_active_plane = layout.gamePlay_active_plane;
+        m.level_parent = layout.level_parent;
+        m.startingPositions = layout.startingPositions;
+        m.skyBox = layout.skyBox;
+        m.DayLightSettig = layout.DayLightSettig;
+        m.NightLightSettig = layout.NightLightSettig;
+        m.Rain = layout.Rain;
+        m.Snow = layout.Snow;
+        m.gamePlayAeroplaneCamera = layout.gamePlayAeroplaneCamera;
+        m.mainAeroplaneCamera = layout.mainAeroplaneCamera;
+        m.explosionObj = layout.explosionObj;
+        m.waterThroughObj = layout.waterThroughObj;
+        m.FinishParticles = layout.FinishParticles;
     }
 
     private const float FullTiltAngle = TestFieldScene.FullTiltAngle;
@@ -65,51 +86,20 @@ public static class GamePlayScene
         return tilt;
     }
 
-    // Garage models carry the records the garage and the saved progress work on; flyable planes wait
-    // switched off until a level starts one.
-    private static void BuildPlanes(World world, Game_Manager manager)
+    // Each garage plane carries its catalogue record, which the saved progress then overrides.
+    private static void AddRecords(SceneNode garagePlanes)
     {
-        var garage = world.CreateNode("GarageAeroplanes", manager.Garaj_Obj);
-        var flyable = world.CreateNode("GamePlayAeroplanes");
-        foreach (var entry in PlaneCatalogue.Planes)
+        for (int i = 0; i < garagePlanes.ChildCount; i++)
         {
-            var shown = world.Instantiate(entry.Garage, garage);
-            var record = shown.AddComponent<Aero_Plane>();
+            var entry = PlaneCatalogue.Planes[i];
+            var record = garagePlanes.GetChild(i).AddComponent<Aero_Plane>();
             record.maxSpeed = entry.maxSpeed;
             record.handling = entry.handling;
             record.weight = entry.weight;
             record.isLock = entry.isLock;
             record.unlock_price = entry.unlock_price;
             record.upgrade_price = entry.upgrade_price;
-            shown.SetActive(false);
-            var plane = world.Instantiate(entry.Flyable, flyable);
-            if (plane.GetComponent<LandingGear>() is { } gear) gear.runwayLanding = manager.Airportgreen;
-            plane.SetActive(false);
         }
-        manager.garajAeroplaneParent = garage;
-        manager.gamePlayAeroplaneParent = flyable;
-        manager.gamePlay_active_plane = flyable.GetChild(0);
-    }
-
-    // Rig, then the chase camera's node, then a pivot holding the camera behind and above the plane.
-    private static void BuildCamera(World world, Game_Manager manager)
-    {
-        var rig = world.CreateNode("gamePlayAeroplaneCamera");
-        var chaseNode = world.CreateNode("ChaseCamera", rig);
-        var chase = chaseNode.AddComponent<ChaseCameraRig>();
-        chase.MoveSpeed = 100f;
-        chase.TurnSpeed = 5f;
-        var pivot = world.CreateNode("Pivot", chaseNode);
-        var cameraNode = world.CreateNode("Main Camera", pivot);
-        cameraNode.SetLocalPositionAndRotation(new Vector3(0f, 4f, -17f), Rotations.FromEuler(8f, 0f, 0f));
-        var camera = cameraNode.AddComponent<Camera>();
-        camera.FieldOfView = 60f;
-        camera.NearClip = 0.5f;
-        camera.FarClip = 9000f;
-        cameraNode.AddComponent<AudioListener>();
-        rig.SetActive(false);
-        manager.gamePlayAeroplaneCamera = rig;
-        manager.mainAeroplaneCamera = cameraNode;
     }
 
     // Music on the first child, effects on the second.

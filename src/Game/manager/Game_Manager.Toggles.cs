@@ -88,9 +88,9 @@ public sealed partial class Game_Manager
         UI_Manager.instance?.hide_tilt_panel();
     }
 
-    public SceneNode? getExplosion() => explosionObj;
+    public Prefab? getExplosion() => explosionObj;
 
-    public SceneNode? get_waterthroughObj() => waterThroughObj;
+    public Prefab? get_waterthroughObj() => waterThroughObj;
 
     public SceneNode? MyFinsihParticle() => FinishParticles;
 

@@ -90,8 +90,9 @@ public sealed partial class Game_Manager : Component
 
     public SceneNode? mainAeroplaneCamera;
     public SceneNode? level_parent;
-    public SceneNode? explosionObj;
-    public SceneNode? waterThroughObj;
+    /// <summary>Templates: the crash explosion and the water splash of a landing on water.</summary>
+    public Prefab? explosionObj;
+    public Prefab? waterThroughObj;
     public ParticleSystem? AirParticles;
     public ParticleSystem? BoosterParticles;
 
