@@ -1,4 +1,5 @@
 using System.Numerics;
+using Contrail.Content.Audio;
 using Contrail.Content.Effects;
 using Contrail.Content.Meshes;
 using Contrail.Content.Prefabs.Planes;
@@ -25,7 +26,7 @@ public static class GamePlayEnvironment
         var (garaj, garagePlanes) = GarageBuilder.Build(world);
 
         var airPort = world.CreateNode("AirPort_Obj");
-        airPort.AddComponent(new AudioSource { Loop = true, Volume = 0.5f }).Enabled = false;
+        airPort.AddComponent(new AudioSource { Clip = GameSounds.Get().FlightMusic, Loop = true, Volume = 0.5f }).Enabled = false;
         var (terrain, sea) = IslandTerrain.Build(world, airPort);
         var airport = AirportBuilder.Airport(world, airPort);
         var green = AirportBuilder.Airportgreen(world, airPort);

@@ -60,7 +60,8 @@ public static class GarageBuilder
         }
 
         var camera = world.CreateNode("GarageCamera", garaj);
-        camera.SetLocalPositionAndRotation(new Vector3(-16f, 7.5f, 17f), Rotations.FromEuler(16f, 137f, 0f));
+        var eye = new Vector3(-13f, 7f, 15f);
+        camera.SetLocalPositionAndRotation(eye, Rotations.LookRotation(new Vector3(0f, 3f, 0f) - eye));
         var cam = camera.AddComponent<Camera>();
         cam.FieldOfView = 50f;
         cam.FarClip = 3000f;

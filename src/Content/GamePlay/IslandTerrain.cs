@@ -109,8 +109,8 @@ public static class IslandTerrain
     private static Color Colour(float height, float slope)
     {
         float y = Lowest + height * (Highest - Lowest);
-        if (y < 1f) return Palette.WetSand;
-        if (y < 5f && slope < 0.2f) return Palette.Sand;
+        if (y < 0.5f) return Palette.WetSand;
+        if (y < 1.8f) return Palette.Sand;
         var ground = Color.Lerp(Palette.Grass, Palette.GrassDark, Math.Clamp((y - 40f) / 200f, 0f, 1f));
         ground = Color.Lerp(ground, Palette.Rock, Math.Clamp((slope - 0.3f) * 4f + (y - 420f) / 200f, 0f, 1f));
         return Color.Lerp(ground, Palette.Snow, Math.Clamp((y - 560f) / 60f, 0f, 1f));

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Contrail.Content.Audio;
 using Contrail.Content.Effects;
 using Contrail.Content.Meshes;
 using Contrail.Engine;
@@ -138,9 +139,11 @@ public static class PlaneAssembly
         float restY = WheelY(design) - SuspensionDistance * TargetPosition - Sag;
         float top = design.GearTop;
         float length = top - restY;
+        // Long legs get thicker struts, so they look as if they could carry the plane.
+        float strut = 0.12f + length * 0.05f;
         var mesh = SharedMeshes.Get($"{design.Name}.GearLeg", b =>
         {
-            b.Box(new Vector3(0f, -length * 0.5f, 0f), new Vector3(0.14f, length, 0.14f), Palette.MetalDark);
+            b.Box(new Vector3(0f, -length * 0.5f, 0f), new Vector3(strut, length, strut), Palette.MetalDark);
             b.Cylinder(new Vector3(0f, -length, 0f), design.WheelRadius, design.WheelRadius, 0.26f, Palette.Tyre,
                 Engine.Maths.Rotations.FromEuler(0f, 90f, 0f), segments: 10);
         });
@@ -157,6 +160,7 @@ public static class PlaneAssembly
     /// <summary>Gear animation with its close-up camera and clunk, and the engine and wind sounds.</summary>
     private static void Systems(World world, SceneNode root, PlaneDesign design)
     {
+        var sounds = GameSounds.Get();
         root.AddComponent<Animator>().Controller = PlanePrefab.GearController();
         var closeUp = Empty(world, root, "TyreCamera", new Vector3(3.2f, WheelY(design) - 0.3f, 5.5f), new Vector3(4f, 205f, 0f));
         closeUp.AddComponent<Camera>().Depth = 10f;
@@ -165,11 +169,11 @@ public static class PlaneAssembly
         var gear = root.AddComponent<LandingGear>();
         gear.tyreOpenCamera = closeUp;
         gear.audioSource = root.AddComponent(new AudioSource { PlayOnAwake = false, Volume = 0.8f });
-        gear.tyreOpenClip = PlaneSounds.GearClunk();
+        gear.tyreOpenClip = sounds.GearClunk;
 
         var audio = root.AddComponent<AeroplaneAudio>();
-        audio.m_EngineSound = PlaneSounds.Engine();
-        audio.m_WindSound = PlaneSounds.Wind();
+        audio.m_EngineSound = sounds.EngineHum;
+        audio.m_WindSound = sounds.Wind;
     }
 
     // The children the game looks up by name on the flown plane.
