@@ -1,3 +1,4 @@
+using Contrail.Content.Audio;
 using Contrail.Content.GamePlay;
 using Contrail.Content.Prefabs.GamePlay;
 using Contrail.Content.Prefabs.Planes;
@@ -102,12 +103,20 @@ public static class GamePlayScene
         }
     }
 
-    // Music on the first child, effects on the second.
+    // Music on the first child, effects on the second; every clip field takes the sound of its name.
     private static void BuildSound(World world)
     {
+        var sounds = GameSounds.Get();
         var node = world.CreateNode("Sound_Manager");
-        world.CreateNode("Music", node).AddComponent(new AudioSource { Loop = true, Volume = 0.5f });
+        world.CreateNode("Music", node).AddComponent(new AudioSource { Clip = sounds.MenuMusic, Loop = true, Volume = 0.5f });
         world.CreateNode("Sound", node).AddComponent(new AudioSource { PlayOnAwake = false });
-        node.AddComponent<Sound_Manager>();
+        var manager = node.AddComponent<Sound_Manager>();
+        foreach (var field in typeof(Sound_Manager).GetFields())
+        {
+            if (field.FieldType != typeof(AudioClip)) continue;
+            var sound = typeof(GameSounds).GetProperty(field.Name)
+                        ?? throw new InvalidOperationException($"no game sound for Sound_Manager.{field.Name}");
+            field.SetValue(manager, sound.GetValue(sounds));
+        }
     }
 }

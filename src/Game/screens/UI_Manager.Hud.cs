@@ -173,7 +173,12 @@ public sealed partial class UI_Manager
         var manager = Game_Manager.instance;
         target_panel?.SetActive(false);
         Sound_Manager.instance?.panelHide_soundEnable();
-        if (manager?.AirPort_Obj?.GetComponent<Engine.Audio.AudioSource>() is { } airportSound) airportSound.Enabled = true;
+        if (manager?.AirPort_Obj?.GetComponent<Engine.Audio.AudioSource>() is { } airportSound)
+        {
+            // The flying world's own music: silent while music is off.
+            airportSound.Mute = !Sound_Manager.isMusic;
+            airportSound.Enabled = true;
+        }
         World.Time.TimeScale = 1f;
         var rig = manager?.gamePlayAeroplaneCamera;
         switch (Game_Manager.levelIndex)

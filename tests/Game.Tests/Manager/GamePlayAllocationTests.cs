@@ -16,7 +16,8 @@ public class GamePlayAllocationTests
         game.TakeOff();
         game.Host.AdvanceSeconds(2f);
         game.Body.IsKinematic = true;
-        game.Host.AdvanceSeconds(12f);
+        // Two claps of thunder and the speed particles' ramp: the audio and particle pools have grown.
+        game.Host.AdvanceSeconds(24f);
         long before = GC.GetAllocatedBytesForCurrentThread();
         game.Host.AdvanceSeconds(12f);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
