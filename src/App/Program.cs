@@ -43,8 +43,8 @@ public static class Program
         try
         {
             return options.Headless
-                ? RunHeadless(scene, options.Frames!.Value, dataDir, log, stdout)
-                : RunWindow(scene, options.Frames ?? 0, dataDir, log);
+                ? RunHeadless(options, scene, options.Frames!.Value, dataDir, log, stdout)
+                : RunWindow(options, scene, options.Frames ?? 0, dataDir, log);
         }
         catch (IOException e)
         {
@@ -54,26 +54,31 @@ public static class Program
         }
     }
 
-    private static int RunHeadless(string scene, int frames, string dataDir, GameLog log, TextWriter stdout)
+    private static int RunHeadless(CommandLine options, string scene, int frames, string dataDir, GameLog log, TextWriter stdout)
     {
         var clock = Stopwatch.StartNew();
         using var host = new HeadlessHost(log: log);
         using var platform = GamePlatform.Attach(host.World, dataDir);
         host.LoadScene(scene);
+        LevelStart.Schedule(host.World, options);
         host.Step(frames);
         clock.Stop();
         stdout.WriteLine(
             $"headless: {frames} frames of scene '{host.World.ActiveSceneName}' ({host.World.Time.TimeSinceStart:0.00} s of game time) " +
-            $"in {clock.Elapsed.TotalSeconds:0.000} s, {CountNodes(host.World)} nodes");
+            $"in {clock.Elapsed.TotalSeconds:0.000} s, {CountNodes(host.World)} nodes{LevelStart.Summary(options)}");
         return 0;
     }
 
-    private static int RunWindow(string scene, int frames, string dataDir, GameLog log)
+    private static int RunWindow(CommandLine options, string scene, int frames, string dataDir, GameLog log)
     {
         var world = new World(log, seed: Environment.TickCount);
         using var platform = GamePlatform.Attach(world, dataDir);
         var host = new WindowHost(world, dataDir) { FrameLimit = frames };
-        return host.Run(w => w.LoadSceneNow(scene));
+        return host.Run(w =>
+        {
+            w.LoadSceneNow(scene);
+            LevelStart.Schedule(w, options);
+        });
     }
 
     private static int CountNodes(World world)
