@@ -9,13 +9,23 @@ public sealed record CommandLine(
     bool Headless,
     int? Frames,
     string? Scene,
-    string? DataDirectory)
+    string? DataDirectory,
+    int? Level = null,
+    int? Plane = null)
 {
+    /// <summary>Levels of the main game, 0 to this minus one.</summary>
+    public const int LevelCount = Contrail.Game.Progress.PrefKeys.LevelCount;
+
+    /// <summary>Planes of the garage, 0 to this minus one.</summary>
+    public static int PlaneCount => Contrail.Content.Scenes.GamePlayScene.PlaneCount;
+
     public const string Usage =
         """
         Usage: contrail [options]
 
           --scene NAME       start in the named scene instead of the start-up scene
+          --level N          start level N (0 to 11) of Game_Play at once
+          --plane P          fly plane P (0 to 6) there; without it, the plane the garage has selected
           --data-dir DIR     keep saved progress, the log and screenshots in DIR
           --headless         run without a window (needs --frames)
           --frames N         stop after N frames (with --headless: print a summary line)
@@ -29,7 +39,7 @@ public sealed record CommandLine(
     public static CommandLine? Parse(IReadOnlyList<string> args, out string? error)
     {
         bool help = false, version = false, headless = false;
-        int? frames = null;
+        int? frames = null, level = null, plane = null;
         string? scene = null, dataDir = null;
         error = null;
         for (int i = 0; i < args.Count; i++)
@@ -49,6 +59,12 @@ public sealed record CommandLine(
                     if (!TryValue(args, ref i, out scene) || string.IsNullOrWhiteSpace(scene))
                         return Fail(out error, "--scene needs a scene name");
                     break;
+                case "--level":
+                    if (!TryIndex(args, ref i, LevelCount, out level)) return Fail(out error, $"--level needs a level number from 0 to {LevelCount - 1}");
+                    break;
+                case "--plane":
+                    if (!TryIndex(args, ref i, PlaneCount, out plane)) return Fail(out error, $"--plane needs a plane number from 0 to {PlaneCount - 1}");
+                    break;
                 case "--data-dir":
                     if (!TryValue(args, ref i, out dataDir) || string.IsNullOrWhiteSpace(dataDir))
                         return Fail(out error, "--data-dir needs a directory");
@@ -59,7 +75,20 @@ public sealed record CommandLine(
         }
         if (headless && frames is null && !help && !version)
             return Fail(out error, "--headless needs --frames N");
-        return new CommandLine(help, version, headless, frames, scene, dataDir);
+        if (plane is not null && level is null) return Fail(out error, "--plane needs --level N");
+        if (level is not null && scene is not null && scene != GamePlay) return Fail(out error, $"--level starts in {GamePlay}; it cannot be combined with --scene {scene}");
+        return new CommandLine(help, version, headless, frames, level is null ? scene : GamePlay, dataDir, level, plane);
+    }
+
+    private const string GamePlay = Contrail.Game.Manager.ManagerNames.GamePlayScene;
+
+    private static bool TryIndex(IReadOnlyList<string> args, ref int i, int count, out int? index)
+    {
+        index = null;
+        if (!TryValue(args, ref i, out var text) || !int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n >= count)
+            return false;
+        index = n;
+        return true;
     }
 
     private static bool TryValue(IReadOnlyList<string> args, ref int i, out string? value)

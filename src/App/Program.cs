@@ -64,8 +64,8 @@ public static class Program
         try
         {
             return options.Headless
-                ? RunHeadless(scene, options.Frames!.Value, dataDir, log, stdout)
-                : RunWindow(scene, options.Frames ?? 0, dataDir, log);
+                ? RunHeadless(options, scene, options.Frames!.Value, dataDir, log, stdout)
+                : RunWindow(options, scene, options.Frames ?? 0, dataDir, log);
         }
         catch (StartFailure e)
         {
@@ -92,7 +92,7 @@ public static class Program
         return Failure;
     }
 
-    private static int RunHeadless(string scene, int frames, string dataDir, GameLog log, TextWriter stdout)
+    private static int RunHeadless(CommandLine options, string scene, int frames, string dataDir, GameLog log, TextWriter stdout)
     {
         var clock = Stopwatch.StartNew();
         // Not disposed: disposing it closes the log, which Run still needs if a frame throws.
@@ -100,22 +100,27 @@ public static class Program
         using var platform = GamePlatform.Attach(host.World, dataDir);
         using var signals = new StopSignals(host.World.App, log);
         host.LoadScene(scene);
+        LevelStart.Schedule(host.World, options);
         int run = 0;
         for (; run < frames && !host.World.App.QuitRequested; run++) host.Step();
         clock.Stop();
         stdout.WriteLine(
             $"headless: {run} frames of scene '{host.World.ActiveSceneName}' ({host.World.Time.TimeSinceStart:0.00} s of game time) " +
-            $"in {clock.Elapsed.TotalSeconds:0.000} s, {CountNodes(host.World)} nodes");
+            $"in {clock.Elapsed.TotalSeconds:0.000} s, {CountNodes(host.World)} nodes{LevelStart.Summary(options)}");
         return Success;
     }
 
-    private static int RunWindow(string scene, int frames, string dataDir, GameLog log)
+    private static int RunWindow(CommandLine options, string scene, int frames, string dataDir, GameLog log)
     {
         var world = new World(log, seed: Environment.TickCount);
         using var platform = GamePlatform.Attach(world, dataDir);
         using var signals = new StopSignals(world.App, log);
         var host = new WindowHost(world, dataDir) { FrameLimit = frames };
-        return host.Run(w => w.LoadSceneNow(scene));
+        return host.Run(w =>
+        {
+            w.LoadSceneNow(scene);
+            LevelStart.Schedule(w, options);
+        });
     }
 
     private static int CountNodes(World world)

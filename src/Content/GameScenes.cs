@@ -12,6 +12,7 @@ public static class GameScenes
     {
         scenes.Add("TestField", Scenes.TestFieldScene.Build);
         scenes.Add("RenderTest", Scenes.RenderTestScene.Build);
+        scenes.Add(Scenes.GamePlayScene.Name, Scenes.GamePlayScene.Build);
         scenes.Add("GamePlayPreview", Scenes.GamePlayPreviewScene.Build);
     }
 }

@@ -1,0 +1,204 @@
+using System.Numerics;
+using Contrail.Engine;
+using Contrail.Engine.Rendering;
+using Contrail.Engine.UI;
+using Contrail.Game.Flight;
+using Contrail.Game.Screens;
+using static Contrail.Content.Prefabs.GamePlay.FlightControls;
+using static Contrail.Content.Prefabs.UiParts;
+
+namespace Contrail.Content.Prefabs.GamePlay;
+
+/// <summary>
+/// The main scene's screens as far as the game has them: the in-flight HUD (readouts, throttle, arrows,
+/// brake, booster, missile button), the level briefing, the first levels' hints, the coin and star
+/// counters, the coins notice and the complete and rating panels. All are wired to one <see cref="UI_Manager"/>.
+/// </summary>
+public sealed class GamePlayHud
+{
+    private static readonly Color Notice = new(0.04f, 0.06f, 0.1f, 0.8f);
+
+    private GamePlayHud(SceneNode root, UI_Manager ui, buttonscontroller buttons, InputAxisScrollbar speedAxis)
+    {
+        Root = root;
+        Ui = ui;
+        Buttons = buttons;
+        SpeedAxis = speedAxis;
+    }
+
+    public SceneNode Root { get; }
+    public UI_Manager Ui { get; }
+    public buttonscontroller Buttons { get; }
+    public InputAxisScrollbar SpeedAxis { get; }
+
+    /// <summary>The flight button group (the arrows and the brake).</summary>
+    public SceneNode ButtonControles => Buttons.btn1!.Parent!;
+
+    public static GamePlayHud Build(World world)
+    {
+        var root = world.CreateNode("UI");
+        root.AddComponent<Canvas>();
+        var ui = root.AddComponent<UI_Manager>();
+        var buttons = root.AddComponent<buttonscontroller>();
+
+        var panel = Element(world, root, "GamePlay_panel", Vector2.Zero, Vector2.Zero, Vector2.Zero);
+        panel.GetComponent<RectTransform>()!.Stretch();
+        ui.GamePlay_panel = panel;
+        BuildReadout(world, panel, ui);
+        var (slider, axis) = SpeedSlider(world, panel);
+        ui.speedSlider = slider;
+        ui.tutorial_slider = Hint(world, panel, "tutorial_slider", "PUSH THE THROTTLE UP TO TAKE OFF", new Vector2(1f, 0.5f), new Vector2(-200f, 0f), new Vector2(1f, 0.5f));
+        var group = Element(world, panel, "ButtonControles", Vector2.Zero, Vector2.Zero, Vector2.Zero);
+        group.GetComponent<RectTransform>()!.Stretch();
+        Buttons(world, group, buttons);
+        Rudder(world, panel);
+        BuildBooster(world, panel, ui);
+        var fire = Box(world, panel, "fireBtn", "FIRE", new Vector2(1f, 0f), new Vector2(-440f, 60f), new Vector2(200f, 110f), Accent);
+        fire.RectTransform.Pivot = new Vector2(1f, 0f);
+        fire.Node.SetActive(false);
+        ui.fireBtn = fire.Node;
+
+        BuildCounters(world, root, ui);
+        BuildBriefing(world, root, ui);
+        ui.holdYourMobile_panel = Hint(world, root, "holdYourMobile_panel", "HOLD YOUR PHONE LEVEL", new Vector2(0.5f, 0.2f), Vector2.Zero, new Vector2(0.5f, 0.5f));
+        ui.Tilt_panel = Hint(world, root, "Tilt_panel", "TILT TO CLIMB AND DIVE", new Vector2(0.5f, 0.2f), Vector2.Zero, new Vector2(0.5f, 0.5f));
+        ui.heightTutorial = Hint(world, root, "heightTutorial", "WATCH YOUR HEIGHT", new Vector2(0f, 1f), new Vector2(40f, -380f), new Vector2(0f, 1f));
+        ui.Skip_panel = Hint(world, root, "Skip_panel", "SKIP", new Vector2(1f, 1f), new Vector2(-40f, -140f), new Vector2(1f, 1f));
+        BuildCoinsNotice(world, root, ui);
+        BuildResults(world, root, ui);
+        // Up in flight only: a level start shows it.
+        panel.SetActive(false);
+        return new GamePlayHud(root, ui, buttons, axis);
+    }
+
+    private static void BuildReadout(World world, SceneNode panel, UI_Manager ui)
+    {
+        var box = Panel(world, panel, "Readout", new Vector2(0f, 1f), new Vector2(30f, -30f), new Vector2(520f, 300f), Glass);
+        box.RectTransform.Pivot = new Vector2(0f, 1f);
+        ui.heightSliderTxt = Line(world, box.Node, "HeightText", 0);
+        var bar = Element(world, box.Node, "HeightBar", new Vector2(0f, 1f), new Vector2(18f, -70f), new Vector2(480f, 16f), new Vector2(0f, 1f));
+        bar.AddComponent<Image>().Color = new Color(1f, 1f, 1f, 0.2f);
+        var fill = Panel(world, bar, "Fill", Vector2.Zero, Vector2.Zero, Vector2.Zero, Accent);
+        fill.RaycastTarget = false;
+        var height = bar.AddComponent<Slider>();
+        height.MinValue = 0f;
+        height.MaxValue = 500f;
+        height.Interactable = false;
+        height.FillRect = fill.RectTransform;
+        ui.heightSlider = height;
+        ui.speedFlyingTxt = Line(world, box.Node, "SpeedText", 2);
+
+        var dial = Panel(world, box.Node, "SpeedDial", new Vector2(1f, 0f), new Vector2(-20f, 20f), new Vector2(130f, 130f), new Color(1f, 1f, 1f, 0.15f));
+        dial.RectTransform.Pivot = new Vector2(1f, 0f);
+        var needle = Panel(world, dial.Node, "SpeedNeedle", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(8f, 58f), Accent);
+        needle.RectTransform.Pivot = new Vector2(0.5f, 0f);
+        needle.RaycastTarget = false;
+        ui.speedNeedle = needle.Node;
+        ui.setHeight_gamePlay(0f);
+        ui.setSpeed_gamePlay(0f);
+    }
+
+    private static Text Line(World world, SceneNode panel, string name, int row)
+    {
+        var node = Element(world, panel, name, new Vector2(0f, 1f), new Vector2(18f, -14f - row * 50f), new Vector2(480f, 46f), new Vector2(0f, 1f));
+        var text = node.AddComponent<Text>();
+        text.FontSize = 40f;
+        text.Color = Color.White;
+        return text;
+    }
+
+    private static void BuildBooster(World world, SceneNode panel, UI_Manager ui)
+    {
+        var booster = Box(world, panel, "boosterBtn", "BOOST", new Vector2(1f, 0f), new Vector2(-200f, 200f), new Vector2(200f, 110f), Key);
+        booster.RectTransform.Pivot = new Vector2(1f, 0f);
+        booster.Node.AddComponent<Button>().OnClick.AddListener(ui.boosterBtnClicked_gamePlay);
+        var label = Label(world, booster.Node, "boosterTxt", "x1", 30f, TextAnchor.LowerRight, Color.White);
+        ui.boosterTxt = label;
+        Hint(world, booster.Node, "boosterTutorial", "TAP TO BOOST", new Vector2(0.5f, 1f), new Vector2(0f, 20f), new Vector2(0.5f, 0f));
+    }
+
+    private static void BuildCounters(World world, SceneNode root, UI_Manager ui)
+    {
+        var box = Panel(world, root, "Counters", new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(420f, 60f), Glass);
+        box.RectTransform.Pivot = new Vector2(0.5f, 1f);
+        var coins = Label(world, box.Node, "CoinText", "0", 36f, TextAnchor.MiddleLeft, new Color(1f, 0.85f, 0.3f));
+        coins.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(20f, 0f), new Vector2(190f, 50f), new Vector2(0f, 0.5f));
+        var stars = Label(world, box.Node, "StarText", "0", 36f, TextAnchor.MiddleRight, Color.White);
+        stars.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-20f, 0f), new Vector2(190f, 50f), new Vector2(1f, 0.5f));
+        ui.coinText = [coins];
+        ui.starText = [stars];
+    }
+
+    // The briefing holds the game on some levels until its button is pressed.
+    private static void BuildBriefing(World world, SceneNode root, UI_Manager ui)
+    {
+        var panel = Panel(world, root, "target_panel", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900f, 520f), Notice);
+        ui.target_panel = panel.Node;
+        var heading = Label(world, panel.Node, "Heading", "", 56f, TextAnchor.UpperCenter, Color.White);
+        heading.RectTransform.Stretch(30f);
+        ui.targetText_targetPanelObj = heading;
+        var description = Label(world, panel.Node, "Description", "", 38f, TextAnchor.MiddleCenter, new Color(0.85f, 0.9f, 0.95f));
+        description.RectTransform.Stretch(60f);
+        ui.targetText_targetPanel = description;
+        var fly = Box(world, panel.Node, "FlyButton", "FLY", new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(280f, 100f), Accent);
+        fly.RectTransform.Pivot = new Vector2(0.5f, 0f);
+        fly.Node.AddComponent<Button>().OnClick.AddListener(ui.hide_target_panel);
+        panel.Node.SetActive(false);
+    }
+
+    private static void BuildCoinsNotice(World world, SceneNode root, UI_Manager ui)
+    {
+        var panel = Panel(world, root, "Coins_panel", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(800f, 360f), Notice);
+        Label(world, panel.Node, "Text", "NOT ENOUGH COINS", 48f, TextAnchor.UpperCenter, Color.White).RectTransform.Stretch(40f);
+        var back = Box(world, panel.Node, "BackButton", "BACK", new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(260f, 90f), Key);
+        back.RectTransform.Pivot = new Vector2(0.5f, 0f);
+        back.Node.AddComponent<Button>().OnClick.AddListener(ui.hide_coins_panel);
+        ui.Coins_panel = panel.Node;
+        panel.Node.SetActive(false);
+    }
+
+    private static void BuildResults(World world, SceneNode root, UI_Manager ui)
+    {
+        var complete = Panel(world, root, "Complete_panel", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900f, 560f), Notice);
+        ui.victory = Label(world, complete.Node, "victory", "LEVEL COMPLETE", 60f, TextAnchor.UpperCenter, new Color(1f, 0.85f, 0.3f)).Node;
+        ui.afervictory = Label(world, complete.Node, "afervictory", "WELL FLOWN", 60f, TextAnchor.UpperCenter, Color.White).Node;
+        ui.afervictory.SetActive(false);
+        ui.coinCompleteTxt = CoinLine(world, complete.Node, "coinCompleteTxt", 0);
+        ui.coinStarTxt = CoinLine(world, complete.Node, "coinStarTxt", 1);
+        ui.coinDontRetryTxt = CoinLine(world, complete.Node, "coinDontRetryTxt", 2);
+        complete.Node.SetActive(false);
+        ui.Complete_panel = complete.Node;
+
+        var fail = Panel(world, root, "Fail_panel", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900f, 400f), Notice);
+        Label(world, fail.Node, "Text", "LEVEL FAILED", 60f, TextAnchor.MiddleCenter, new Color(1f, 0.45f, 0.35f));
+        fail.Node.SetActive(false);
+        ui.Fail_panel = fail.Node;
+
+        var rate = Panel(world, root, "RateUS_panel", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(800f, 360f), Notice);
+        Label(world, rate.Node, "Text", "ENJOYING THE FLIGHT? RATE US", 44f, TextAnchor.MiddleCenter, Color.White);
+        rate.Node.SetActive(false);
+        ui.RateUS_panel = rate.Node;
+    }
+
+    private static Text CoinLine(World world, SceneNode panel, string name, int row)
+    {
+        var node = Element(world, panel, name, new Vector2(0.5f, 1f), new Vector2(0f, -150f - row * 70f), new Vector2(600f, 60f), new Vector2(0.5f, 1f));
+        var text = node.AddComponent<Text>();
+        text.FontSize = 44f;
+        text.Alignment = TextAnchor.MiddleCenter;
+        text.Color = new Color(1f, 0.85f, 0.3f);
+        text.Value = "0";
+        return text;
+    }
+
+    // A short hint on a dark plate, hidden until the game shows it.
+    private static SceneNode Hint(World world, SceneNode parent, string name, string text, Vector2 anchor, Vector2 position, Vector2 pivot)
+    {
+        var plate = Panel(world, parent, name, anchor, position, new Vector2(620f, 90f), Notice);
+        plate.RectTransform.Pivot = pivot;
+        plate.RaycastTarget = false;
+        Label(world, plate.Node, "Text", text, 36f, TextAnchor.MiddleCenter, Color.White);
+        plate.Node.SetActive(false);
+        return plate.Node;
+    }
+}

@@ -1,0 +1,48 @@
+using Contrail.Content.Scenes;
+using Contrail.Game.Flight;
+using Contrail.Game.Manager;
+using Contrail.Game.Tests.Support;
+
+namespace Contrail.Game.Tests.Manager;
+
+public class EveryLevelTests
+{
+    public static TheoryData<int> Levels => new() { 0, 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11 };
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void Every_plane_starts_the_level_standing_on_its_start_pose(int level)
+    {
+        using var game = new GamePlaySession();
+        var start = game.Manager.startingPositions[level];
+        for (int plane = 0; plane < GamePlayScene.PlaneCount; plane++)
+        {
+            game.Start(level, plane);
+            game.Host.AdvanceSeconds(2f);
+            Assert.Same(game.Manager.gamePlayAeroplaneParent!.GetChild(plane), game.Plane);
+            Assert.Equal(LevelState.Flying, game.Manager.State);
+            var position = game.Plane.Position;
+            Assert.False(GamePlaySession.HasNaN(position), $"plane {plane} at {position}");
+            Assert.False(GamePlaySession.HasNaN(game.Body.Velocity));
+            float raised = plane == 1 ? 5f : 0f;
+            Assert.InRange(position.X - start.Position.X, -0.5f, 0.5f);
+            Assert.InRange(position.Z - start.Position.Z, -0.5f, 0.5f);
+            // On its wheels: settled at most a little below the start (plane 1 drops the 5 units it starts higher).
+            Assert.InRange(start.Position.Y + raised - position.Y, -0.5f, raised + 1f);
+            Assert.True(game.Body.Velocity.Length() < 1f, $"plane {plane} moves at {game.Body.Velocity.Length()}");
+        }
+    }
+
+    [Fact]
+    public void Level_0_takes_off_under_full_throttle()
+    {
+        using var game = new GamePlaySession();
+        game.Start(0, 0);
+        game.TakeOff();
+        Assert.True(game.Host.StepUntil(() => game.Body.Velocity.Length() > 60f, 30f));
+        Assert.True(Game_Manager.IsControlEnable);
+        var flight = game.Plane.GetComponent<AeroplaneController>()!;
+        Assert.True(game.Host.StepUntil(() => flight.Altitude > 20f, 30f), $"altitude {flight.Altitude}");
+        Assert.Equal(LevelState.Flying, game.Manager.State);
+    }
+}
