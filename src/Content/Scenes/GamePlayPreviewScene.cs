@@ -5,6 +5,8 @@ using Contrail.Game.Flight;
 using Contrail.Game.TestField;
 using Contrail.Kits.Cameras;
 
+using Contrail.Kits.Bindings;
+
 namespace Contrail.Content.Scenes;
 
 /// <summary>
@@ -16,6 +18,7 @@ public static class GamePlayPreviewScene
     public static void Build(World world)
     {
         var layout = GamePlayEnvironment.Build(world);
+        world.CreateNode("KeyBindings").AddComponent<KeyBindings>().Mode = InputMode.Flight;
         layout.Garaj_Obj.SetActive(false);
         layout.gamePlayAeroplaneCamera.SetActive(true);
 

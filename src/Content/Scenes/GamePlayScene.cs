@@ -10,6 +10,8 @@ using Contrail.Game.Flight;
 using Contrail.Game.Manager;
 using Contrail.Game.Progress;
 
+using Contrail.Kits.Bindings;
+
 namespace Contrail.Content.Scenes;
 
 /// <summary>
@@ -32,6 +34,7 @@ public static class GamePlayScene
     public static void Build(World world)
     {
         var layout = GamePlayEnvironment.Build(world);
+        world.CreateNode("KeyBindings").AddComponent<KeyBindings>().Mode = InputMode.Flight;
         var hud = GamePlayHud.Build(world);
         var records = world.CreateNode("LevelSelection_panel", hud.Root);
         records.SetActive(false);

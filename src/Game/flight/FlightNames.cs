@@ -4,7 +4,7 @@ using Contrail.Kits.Cameras;
 namespace Contrail.Game.Flight;
 
 /// <summary>The nodes and tags the flight code finds by name in the scenes a plane flies in.</summary>
-[SceneContract("TestField")]
+[SceneContract("TestField", "Game_Play", "GamePlayPreview")]
 public static class FlightNames
 {
     /// <summary>The tilt input that pitches the plane; every level start locks it.</summary>
