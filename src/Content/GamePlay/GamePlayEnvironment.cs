@@ -105,6 +105,25 @@ public static class GamePlayEnvironment
         Pose(world, level, "Respawn", respawn, heading);
         world.CreateNode("Items", level).Tag = EnableItemsTag;
         world.CreateNode("Markers", level).Tag = EnableItemsTag;
+        IntroCamera(world, level, index);
+    }
+
+    // Some levels switch the flight camera off until their briefing is closed; this view of the plane on
+    // its runway, below the flight camera's depth, is what the player sees behind the briefing meanwhile.
+    private static void IntroCamera(World world, SceneNode level, int index)
+    {
+        var (start, heading) = LevelStarts.Start(index);
+        float h = heading * MathF.PI / 180f;
+        var forward = new Vector3(MathF.Sin(h), 0f, MathF.Cos(h));
+        var right = new Vector3(forward.Z, 0f, -forward.X);
+        var eye = start - forward * 24f + right * 13f + Vector3.UnitY * 6f;
+        var node = world.CreateNode("IntroCamera", level);
+        node.Tag = EnableItemsTag;
+        node.SetLocalPositionAndRotation(eye, Rotations.LookRotation(start + forward * 8f + Vector3.UnitY * 1.5f - eye));
+        var camera = node.AddComponent<Camera>();
+        camera.FieldOfView = 50f;
+        camera.FarClip = 12000f;
+        camera.Depth = 0f;
     }
 
     private static SceneNode Pose(World world, SceneNode parent, string name, Vector3 position, float heading)
