@@ -2,6 +2,7 @@ using Contrail.Content.Audio;
 using Contrail.Content.GamePlay;
 using Contrail.Content.Prefabs.GamePlay;
 using Contrail.Content.Prefabs.Planes;
+using Contrail.Content.Screens;
 using Contrail.Engine;
 using Contrail.Engine.Audio;
 using Contrail.Engine.Rendering;
@@ -36,12 +37,8 @@ public static class GamePlayScene
         var layout = GamePlayEnvironment.Build(world);
         world.CreateNode("KeyBindings").AddComponent<KeyBindings>().Mode = InputMode.Flight;
         var hud = GamePlayHud.Build(world);
-        var records = world.CreateNode("LevelSelection_panel", hud.Root);
-        records.SetActive(false);
-        LevelCatalogue.Build(world, records);
-        hud.Ui.levelParentUI = records;
-
         var manager = world.CreateNode("Game_Manager").AddComponent<Game_Manager>();
+        MenuScreens.Build(world, hud.Root, hud.Ui, manager);
         Configure(manager, layout);
         manager.ButtonControlerCanvas = hud.Root;
         manager.ButtonControles = hud.ButtonControles;

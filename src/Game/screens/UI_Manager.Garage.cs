@@ -150,6 +150,9 @@ public sealed partial class UI_Manager
     public Image? maxSpeed, handling, weight;
     public Text? speedTxt, handlingTxt, weightTxt;
 
+    /// <summary>The next upgrade's price on the Upgrade button; may be absent.</summary>
+    public Text? upgradePriceTxt;
+
     /// <summary>Child 0 the Next label (owned plane), child 1 the Unlock label (locked plane).</summary>
     public SceneNode? next_or_unlock_btn;
 
@@ -174,6 +177,7 @@ public sealed partial class UI_Manager
         Stat(this.maxSpeed, speedTxt, maxSpeed);
         Stat(handling, handlingTxt, control);
         Stat(this.weight, weightTxt, weight);
+        upgradePriceTxt?.SetNumber(upgradePrice);
         ShowNextOrUnlock(isLock);
     }
 

@@ -69,13 +69,27 @@ public sealed partial class UI_Manager
     /// <summary>Heading, objective and the three rewards; a level passed before shows them halved, as a replay pays.</summary>
     public void level_info_set(string heading, int star_1, int star_2, int star_3, string description, int level)
     {
-        if (lvl_heading is not null) lvl_heading.Value = heading;
+        if (lvl_heading is not null) lvl_heading.Value = LevelTitle(heading);
         if (lvl_description is not null) lvl_description.Value = description;
         bool passed = level < Levels.unlockLevels;
         lvl_star_1?.SetNumber(passed ? star_1 / 2 : star_1);
         lvl_star_2?.SetNumber(passed ? star_2 / 2 : star_2);
         lvl_star_3?.SetNumber(passed ? star_3 / 2 : star_3);
     }
+
+    /// <summary>
+    /// How a level's name reads on screen: a name that is its star key ("level_3") shows as the player
+    /// counts levels ("LEVEL 4"); any other name as it is.
+    /// </summary>
+    public static string LevelTitle(string name)
+    {
+        var prefix = PrefKeys.LevelStarsPrefix;
+        if (!name.StartsWith(prefix, StringComparison.Ordinal) || !int.TryParse(name.AsSpan(prefix.Length), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int index)
+            || (uint)index >= PrefKeys.LevelCount) return name;
+        return levelTitles[index];
+    }
+
+    private static readonly string[] levelTitles = Enumerable.Range(1, PrefKeys.LevelCount).Select(n => "LEVEL " + n.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToArray();
 
     public void startLvlSelectionLineClr()
     {

@@ -175,7 +175,13 @@ public sealed partial class UI_Manager
     public void coinsBtnClicked_coins(int bundleIndex)
     {
         Click();
-        if (!ShowRewarded(OnCompleteRewardedAd)) show_noRewarded_panel();
+        OfferRewarded(OnCompleteRewardedAd);
+    }
+
+    /// <summary>Plays a rewarded ad for <paramref name="onReward"/>, or says that none is ready.</summary>
+    public void OfferRewarded(Action onReward)
+    {
+        if (!ShowRewarded(onReward)) show_noRewarded_panel();
     }
 
     public void OnCompleteRewardedAd()
