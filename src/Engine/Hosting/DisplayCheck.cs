@@ -6,16 +6,18 @@ namespace Contrail.Engine.Hosting;
 public static partial class DisplayCheck
 {
     public const string NoDisplayMessage =
-        "contrail: no display found. Run with --headless --frames N, or start a virtual display such as Xvfb (for example: xvfb-run -a contrail).";
+        "contrail: no display found (DISPLAY is not set or cannot be opened). Run with --headless --frames N, " +
+        "or under a virtual display: xvfb-run -a dotnet run --project src/App -c Release";
 
     /// <summary>
-    /// True when a display can be reached. On X11 the display is actually opened once, because the
-    /// window library crashes the process instead of failing when it cannot connect.
+    /// True when a display can be reached. The X display is actually opened once, because the
+    /// window library crashes the process instead of failing when it cannot connect. That library
+    /// speaks X11 only (a Wayland desktop serves it through XWayland, which sets DISPLAY), so a
+    /// WAYLAND_DISPLAY alone, live or stale, is no display for it.
     /// </summary>
     public static bool HasDisplay()
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return true;
-        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))) return true;
         var display = Environment.GetEnvironmentVariable("DISPLAY");
         return !string.IsNullOrEmpty(display) && CanOpenX11(display);
     }

@@ -9,15 +9,23 @@ namespace Contrail.Engine.Hosting;
 
 /// <summary>
 /// Runs a world in a real window: resizable, vsync, F11 toggles full screen, F12 saves a
-/// screenshot into the data directory.
+/// screenshot into the data directory, notices for the player (<see cref="Services.AppServices.Notify"/>)
+/// show along the bottom edge for a few seconds.
 /// </summary>
 public sealed class WindowHost
 {
     public const string Title = "Contrail";
 
+    /// <summary>How long a notice stays on screen, in seconds of real time.</summary>
+    public const double NoticeSeconds = 8;
+
     private readonly RaylibInputSource inputSource = new();
     private int screenshotCount;
     private bool screenshotRequested;
+    // Notices may arrive from any thread; the frame loop picks the newest up and times it.
+    private volatile string? pendingNotice;
+    private string? notice;
+    private double noticeUntil;
 
     public WindowHost(World world, string dataDirectory)
     {
@@ -40,13 +48,19 @@ public sealed class WindowHost
     /// <summary>Stops after this many frames (0 runs until the window closes); used by scripted runs.</summary>
     public int FrameLimit { get; set; }
 
-    /// <summary>Opens the window and runs frames until it is closed or the game quits. Returns the exit code.</summary>
+    /// <summary>The notice on screen now, if any.</summary>
+    public string? Notice => notice;
+
+    /// <summary>
+    /// Opens the window and runs frames until it is closed or the game quits. Returns the exit code:
+    /// 0, or 1 when no window can be opened. An exception in a frame closes the window and passes on.
+    /// </summary>
     public int Run(Action<World> startUp)
     {
         if (!DisplayCheck.HasDisplay())
         {
             Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
-            return 2;
+            return 1;
         }
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
@@ -54,8 +68,9 @@ public sealed class WindowHost
         if (!IsWindowReady())
         {
             Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
-            return 2;
+            return 1;
         }
+        World.App.Noticed += PostNotice;
         try
         {
             SetExitKey(KeyboardKey.Null);
@@ -69,10 +84,13 @@ public sealed class WindowHost
         }
         finally
         {
+            World.App.Noticed -= PostNotice;
             World.Renderer = null;
             CloseWindow();
         }
     }
+
+    private void PostNotice(string text) => pendingNotice = text;
 
     private void Loop()
     {
@@ -87,6 +105,7 @@ public sealed class WindowHost
             ClearBackground(new Color(135, 180, 220, 255));
             World.Tick(GetFrameTime());
             if (ShowFrameRate) DrawFrameRate();
+            DrawNotice();
             if (screenshotRequested) { screenshotRequested = false; SaveScreenshot(); }
             EndDrawing();
 
@@ -98,6 +117,22 @@ public sealed class WindowHost
     {
         DrawRectangle(8, 8, 92, 24, new Color(0, 0, 0, 120));
         DrawText(FrameRateText.For(GetFPS()), 14, 12, 18, Color.RayWhite);
+    }
+
+    private void DrawNotice()
+    {
+        if (Interlocked.Exchange(ref pendingNotice, null) is { } fresh)
+        {
+            notice = fresh;
+            noticeUntil = GetTime() + NoticeSeconds;
+        }
+        if (notice is null) return;
+        if (GetTime() > noticeUntil) { notice = null; return; }
+        const int size = 20, pad = 10;
+        int width = MeasureText(notice, size) + 2 * pad;
+        int x = (GetScreenWidth() - width) / 2, y = GetScreenHeight() - size - 3 * pad;
+        DrawRectangle(x, y, width, size + 2 * pad, new Color(120, 20, 20, 210));
+        DrawText(notice, x + pad, y + pad, size, Color.RayWhite);
     }
 
     /// <summary>Saves what the player sees right now (call after the frame is drawn, before it is shown).</summary>

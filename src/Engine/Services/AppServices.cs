@@ -9,22 +9,27 @@ namespace Contrail.Engine.Services;
 /// </summary>
 public sealed class AppServices
 {
-    private readonly GameLog log;
-    private readonly Func<GameConfig> config;
+    private static readonly IReadOnlyDictionary<string, string> noLinks = new Dictionary<string, string>();
 
-    /// <param name="config">The configuration in force; only links it holds are ever opened.</param>
-    public AppServices(GameLog log, Func<GameConfig> config, ILinkLauncher? launcher = null)
+    private readonly GameLog log;
+    private volatile bool quitRequested;
+
+    /// <param name="links">The links that may be opened; none until one is handed over (see <see cref="LinkSource"/>).</param>
+    public AppServices(GameLog log, ILinkSource? links = null, ILinkLauncher? launcher = null)
     {
         this.log = log ?? throw new ArgumentNullException(nameof(log));
-        this.config = config ?? throw new ArgumentNullException(nameof(config));
+        LinkSource = links;
         Launcher = launcher ?? new OsLinkLauncher();
     }
+
+    /// <summary>Where the links that may be opened come from (the game's configuration); null opens none.</summary>
+    public ILinkSource? LinkSource { get; set; }
 
     /// <summary>Opens accepted links; replace it to record links instead of launching a browser.</summary>
     public ILinkLauncher Launcher { get; set; }
 
-    /// <summary>Set by <see cref="Quit"/>; the host ends its loop when it sees it.</summary>
-    public bool QuitRequested { get; private set; }
+    /// <summary>Set by <see cref="Quit"/> (also from a signal handler's thread); the host ends its loop when it sees it.</summary>
+    public bool QuitRequested => quitRequested;
 
     /// <summary>Whether the game keeps running while its window is in the background or minimised.</summary>
     public bool RunInBackground { get; set; } = true;
@@ -44,10 +49,20 @@ public sealed class AppServices
     /// <summary>Raised by <see cref="ReleaseUnusedAssets"/>; the renderer and audio drop what no node uses.</summary>
     public event Action? ReleasingUnusedAssets;
 
+    /// <summary>Raised by <see cref="Notify"/>; the window shows the text to the player for a few seconds.</summary>
+    public event Action<string>? Noticed;
+
     public void Quit()
     {
-        if (!QuitRequested) log.Info("Quit requested");
-        QuitRequested = true;
+        if (!quitRequested) log.Info("Quit requested");
+        quitRequested = true;
+    }
+
+    /// <summary>Tells the player something outside the game's own screens (saving failed); also logged. Any thread.</summary>
+    public void Notify(string text)
+    {
+        log.Warning("Notice shown: " + text);
+        Noticed?.Invoke(text);
     }
 
     public void RaiseLowMemory()
@@ -63,16 +78,15 @@ public sealed class AppServices
     }
 
     /// <summary>
-    /// Opens a link of the configuration, named by its key (see <see cref="LinkKeys"/>) or given as
-    /// the address itself. Anything not in the configuration, and anything but http or https, is
+    /// Opens a link of <see cref="LinkSource"/>, named by its key or given as the address itself. Anything not in the configuration, and anything but http or https, is
     /// refused and logged. Returns whether the link was handed to the OS.
     /// </summary>
     public bool OpenLink(string keyOrUrl)
     {
-        var links = config().Links;
+        var links = LinkSource?.Links ?? noLinks;
         string? address = keyOrUrl is not null && links.TryGetValue(keyOrUrl, out var byKey) ? byKey
             : links.Values.FirstOrDefault(v => string.Equals(v, keyOrUrl, StringComparison.Ordinal));
-        if (address is null) return Refuse(keyOrUrl, "it is not a link of the configuration");
+        if (address is null) return Refuse(keyOrUrl, "it is not one of the game's links");
         if (!WebLink.TryParse(address, out var uri, out var reason)) return Refuse(keyOrUrl, reason);
 
         try

@@ -24,7 +24,7 @@ public static class DataDirectory
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException)
         {
-            throw new IOException($"Cannot create the data directory {path}: {ex.Message}. Choose a writable folder with --data-dir.", ex);
+            throw new IOException($"cannot create the data directory {OutsideText.Escape(path)}: {OutsideText.Clause(ex.Message)}. Choose a writable folder with --data-dir.", ex);
         }
         return path;
     }
@@ -40,7 +40,7 @@ public static class DataDirectory
         string? home = environment("HOME");
         if (string.IsNullOrEmpty(home)) home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
         if (string.IsNullOrEmpty(home))
-            throw new IOException("Cannot find a data directory: neither XDG_DATA_HOME nor HOME is set. Choose a folder with --data-dir.");
+            throw new IOException("cannot find a data directory: neither XDG_DATA_HOME nor HOME is set. Choose a folder with --data-dir.");
         return Path.Combine(home, ".local", "share", FolderName);
     }
 }

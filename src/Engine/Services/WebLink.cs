@@ -1,7 +1,7 @@
 namespace Contrail.Engine.Services;
 
 /// <summary>The one rule for links the game may hand to the OS: absolute http or https with a host.</summary>
-internal static class WebLink
+public static class WebLink
 {
     public static bool TryParse(string? text, out Uri uri, out string reason)
     {
@@ -19,14 +19,7 @@ internal static class WebLink
         return true;
     }
 
-    /// <summary>The text as it may go into a log line: one line, bounded length.</summary>
-    public static string ForLog(string? text)
-    {
-        if (text is null) return "(null)";
-        var chars = text.Length > 200 ? text[..200] + "..." : text;
-        return string.Create(chars.Length, chars, static (span, s) =>
-        {
-            for (int i = 0; i < s.Length; i++) span[i] = char.IsControl(s[i]) ? '?' : s[i];
-        });
-    }
+    /// <summary>The text shortened to a length fit for a log line (the log escapes control characters itself).</summary>
+    public static string ForLog(string? text) =>
+        text is null ? "(null)" : text.Length > 200 ? text[..200] + "..." : text;
 }

@@ -27,7 +27,8 @@ internal sealed class PrefTable : IDisposable
 
     /// <summary>
     /// Opens or creates the database and checks it. Throws <see cref="SqliteException"/> when the
-    /// file is not a readable preference database.
+    /// file cannot be opened or is damaged, <see cref="ForeignDatabaseException"/> when it is another
+    /// program's database.
     /// </summary>
     public static PrefTable Open(string path)
     {
@@ -37,6 +38,8 @@ internal sealed class PrefTable : IDisposable
             Mode = SqliteOpenMode.ReadWriteCreate,
             // A pooled connection would keep the file open after Dispose, which breaks moving it aside.
             Pooling = false,
+            // How long a statement waits for another program's lock before the start gives up.
+            DefaultTimeout = 2,
         }.ToString());
         try
         {
@@ -45,7 +48,7 @@ internal sealed class PrefTable : IDisposable
             // Check before writing anything, so a file that is moved aside is moved exactly as it was.
             string check = Convert.ToString(Scalar(connection, "PRAGMA quick_check")) ?? "";
             if (check != "ok") throw new SqliteException($"integrity check failed: {check}", SqliteErrorCodes.Corrupt);
-            CheckTableShape(connection);
+            CheckOwnSchema(connection);
             Execute(connection, "PRAGMA journal_mode = WAL");
             Execute(connection, "PRAGMA synchronous = FULL");
             Execute(connection, "CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY NOT NULL, type INTEGER NOT NULL, value) WITHOUT ROWID");
@@ -58,16 +61,25 @@ internal sealed class PrefTable : IDisposable
         }
     }
 
-    // Another program's "prefs" table would otherwise fail later, or be written into.
-    private static void CheckTableShape(SqliteConnection connection)
+    // Another program's database must never be written into: it holds nothing but the store's
+    // own table (or nothing at all, when the store was just created).
+    private static void CheckOwnSchema(SqliteConnection connection)
     {
+        using var schema = connection.CreateCommand();
+        schema.CommandText = "SELECT type, name FROM sqlite_schema WHERE name NOT LIKE 'sqlite\\_%' ESCAPE '\\' ORDER BY name";
+        var others = new List<string>();
+        using (var reader = schema.ExecuteReader())
+            while (reader.Read())
+                if (!(reader.GetString(0) == "table" && reader.GetString(1) == "prefs")) others.Add($"{reader.GetString(0)} '{reader.GetString(1)}'");
+        if (others.Count > 0) throw new ForeignDatabaseException($"it holds {string.Join(", ", others)}");
+
         using var info = connection.CreateCommand();
         info.CommandText = "SELECT name FROM pragma_table_info('prefs')";
         var columns = new List<string>();
         using (var reader = info.ExecuteReader())
             while (reader.Read()) columns.Add(reader.GetString(0));
         if (columns.Count > 0 && !columns.SequenceEqual(["key", "type", "value"]))
-            throw new SqliteException($"not a preference database (its prefs table has the columns {string.Join(", ", columns)})", SqliteErrorCodes.Corrupt);
+            throw new ForeignDatabaseException($"its prefs table has the columns {string.Join(", ", columns)}");
     }
 
     /// <summary>Reads every row into <paramref name="values"/>; rows that do not hold a value of their own type are skipped and logged.</summary>
@@ -104,6 +116,18 @@ internal sealed class PrefTable : IDisposable
     }
 
     public void DeleteAll() => deleteAll.ExecuteNonQuery();
+
+    /// <summary>Starts a transaction: the writes up to <see cref="Commit"/> land together or not at all.</summary>
+    public void Begin() => Execute(connection, "BEGIN IMMEDIATE");
+
+    public void Commit() => Execute(connection, "COMMIT");
+
+    /// <summary>Ends a failed transaction; SQLite has already rolled it back itself after some failures (a full disk).</summary>
+    public void Rollback()
+    {
+        try { Execute(connection, "ROLLBACK"); }
+        catch (SqliteException) { }
+    }
 
     public void Dispose()
     {

@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 using Contrail.Engine.Audio;
 using Contrail.Engine.Audio.Backend;
 using Contrail.Engine.Hosting;
-using Contrail.Engine.Tests.App;
+using Contrail.Engine.Tests.Rendering;
 
 namespace Contrail.Engine.Tests.Audio;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Contrail.Content.Scenes;
 using Contrail.Engine.Rendering;
-using Contrail.Engine.Tests.App;
 using Contrail.Engine.UI;
 using Color = Contrail.Engine.Rendering.Color;
 

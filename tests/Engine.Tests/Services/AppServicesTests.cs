@@ -7,24 +7,23 @@ public class AppServicesTests
     private readonly GameLog log = new();
     private readonly RecordingLauncher launcher = new();
 
-    // Built directly, so it also holds links the loader would have refused.
-    private static readonly GameConfig Config = new()
-    {
-        Links = new Dictionary<string, string>
+    // Built directly, so it also holds links a configuration loader would have refused.
+    private static readonly LinkTable Config = new(new Dictionary<string, string>
         {
-            [LinkKeys.Rate] = "https://example.com/contrail/rate",
+            ["rate"] = "https://example.com/contrail/rate",
             ["plain"] = "http://example.com/plain?from=menu",
             ["local"] = "file:///etc/passwd",
             ["script"] = "javascript:alert(1)",
             ["relative"] = "games/other",
             ["data"] = "data:text/html,<script>alert(1)</script>",
-        },
-    };
+        });
 
-    private AppServices App() => new(log, () => Config, launcher);
+    private sealed record LinkTable(IReadOnlyDictionary<string, string> Links) : ILinkSource;
+
+    private AppServices App() => new(log, Config, launcher);
 
     [Theory]
-    [InlineData(LinkKeys.Rate, "https://example.com/contrail/rate")]
+    [InlineData("rate", "https://example.com/contrail/rate")]
     [InlineData("https://example.com/contrail/rate", "https://example.com/contrail/rate")]
     [InlineData("plain", "http://example.com/plain?from=menu")]
     [InlineData("http://example.com/plain?from=menu", "http://example.com/plain?from=menu")]
@@ -66,7 +65,7 @@ public class AppServicesTests
     public void A_link_the_desktop_cannot_open_is_logged_rather_than_thrown()
     {
         launcher.Fails = true;
-        Assert.False(App().OpenLink(LinkKeys.Rate));
+        Assert.False(App().OpenLink("rate"));
         Assert.Contains(log.Lines, l => l.StartsWith("warning: Could not open link https://example.com/contrail/rate") && l.Contains("xdg-open"));
     }
 
@@ -101,7 +100,20 @@ public class AppServicesTests
     }
 
     [Fact]
-    public void A_new_world_works_without_files_and_opens_links_of_its_current_configuration()
+    public void Notices_reach_the_window_and_the_log()
+    {
+        var app = App();
+        var shown = new List<string>();
+        app.Noticed += shown.Add;
+
+        app.Notify("Progress could not be saved");
+
+        Assert.Equal(["Progress could not be saved"], shown);
+        Assert.Contains("warning: Notice shown: Progress could not be saved", log.Lines);
+    }
+
+    [Fact]
+    public void A_new_world_works_without_files_and_opens_only_the_links_it_is_handed()
     {
         var world = new World(log);
         world.App.Launcher = launcher;
@@ -109,9 +121,9 @@ public class AppServicesTests
         world.Prefs.SetInt("Coins", 3);
         Assert.Equal(3, world.Prefs.GetInt("Coins"));
         Assert.Null(world.Prefs.FilePath);
-        Assert.Same(GameConfig.Defaults, world.Config);
+        Assert.False(world.App.OpenLink("https://example.com/contrail/rate"));
 
-        world.Config = Config;
+        world.App.LinkSource = Config;
         Assert.True(world.App.OpenLink("plain"));
         Assert.Equal("http://example.com/plain?from=menu", Assert.Single(launcher.Opened).AbsoluteUri);
     }

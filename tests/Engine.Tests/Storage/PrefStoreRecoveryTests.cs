@@ -13,7 +13,7 @@ public class PrefStoreRecoveryTests : IDisposable
 
     private string DbPath => dir.File(PrefStore.FileName);
 
-    public static TheoryData<string> Damage => new() { "garbage", "header only", "truncated", "foreign table" };
+    public static TheoryData<string> Damage => new() { "garbage", "header only", "truncated" };
 
     private void Damaged(string kind)
     {
@@ -33,14 +33,7 @@ public class PrefStoreRecoveryTests : IDisposable
                 Truncate(new FileInfo(DbPath).Length / 2);
                 break;
             default:
-                using (var c = new SqliteConnection($"Data Source={DbPath};Pooling=False"))
-                {
-                    c.Open();
-                    using var cmd = c.CreateCommand();
-                    cmd.CommandText = "CREATE TABLE prefs (name TEXT, amount INTEGER); INSERT INTO prefs VALUES ('Coins', 5)";
-                    cmd.ExecuteNonQuery();
-                }
-                break;
+                throw new ArgumentOutOfRangeException(nameof(kind), kind, null);
         }
     }
 
@@ -56,7 +49,16 @@ public class PrefStoreRecoveryTests : IDisposable
         f.SetLength(length);
     }
 
-    private string[] MovedAside() => Directory.GetFiles(dir.Path, PrefStore.FileName + ".damaged-*");
+    private string[] MovedAside(string why = "damaged") => Directory.GetFiles(dir.Path, $"{PrefStore.FileName}.{why}-*");
+
+    private void Exec(string sql)
+    {
+        using var c = new SqliteConnection($"Data Source={DbPath};Pooling=False");
+        c.Open();
+        using var cmd = c.CreateCommand();
+        cmd.CommandText = sql;
+        cmd.ExecuteNonQuery();
+    }
 
     [Theory]
     [MemberData(nameof(Damage))]
@@ -101,9 +103,9 @@ public class PrefStoreRecoveryTests : IDisposable
         var when = new DateTime(2030, 5, 6, 7, 8, 9);
         File.WriteAllText(DbPath, "first");
         File.WriteAllText(DbPath + "-wal", "first wal");
-        string first = DamagedFile.MoveAside(DbPath, when);
+        string first = FileAside.Move(DbPath, "damaged", when);
         File.WriteAllText(DbPath, "second");
-        string second = DamagedFile.MoveAside(DbPath, when);
+        string second = FileAside.Move(DbPath, "damaged", when);
 
         Assert.Equal(DbPath + ".damaged-20300506-070809", first);
         Assert.NotEqual(first, second);
@@ -123,5 +125,79 @@ public class PrefStoreRecoveryTests : IDisposable
         var error = Assert.Throws<IOException>(() => PrefStore.Open(path, log));
         Assert.Contains(path, error.Message);
         Assert.Equal("a file where a folder should be", File.ReadAllText(dir.File("blocker")));
+    }
+
+    public static TheoryData<string, string> OtherPrograms => new()
+    {
+        { "CREATE TABLE prefs (name TEXT, amount INTEGER); INSERT INTO prefs VALUES ('Coins', 5)", "columns name, amount" },
+        { "CREATE TABLE settings (k TEXT, v TEXT); INSERT INTO settings VALUES ('theme', 'dark')", "table 'settings'" },
+        { "CREATE TABLE prefs (key TEXT PRIMARY KEY NOT NULL, type INTEGER NOT NULL, value) WITHOUT ROWID; CREATE TABLE history (at INTEGER)", "table 'history'" },
+        { "CREATE TABLE prefs (key TEXT PRIMARY KEY NOT NULL, type INTEGER NOT NULL, value) WITHOUT ROWID; CREATE VIEW totals AS SELECT 1", "view 'totals'" },
+    };
+
+    [Theory]
+    [MemberData(nameof(OtherPrograms))]
+    public void Another_programs_database_is_moved_aside_as_foreign_untouched_and_a_fresh_store_started(string schema, string named)
+    {
+        Exec(schema);
+        byte[] original = File.ReadAllBytes(DbPath);
+
+        using (var store = PrefStore.Open(DbPath, log)) store.SetInt("Coins", 25);
+
+        string moved = Assert.Single(MovedAside("foreign"));
+        Assert.Empty(MovedAside());
+        Assert.Equal(original, File.ReadAllBytes(moved));
+        string alert = Assert.Single(log.Lines, l => l.StartsWith("error: "));
+        Assert.Contains(DbPath, alert);
+        Assert.Contains(moved, alert);
+        Assert.Contains(named, alert);
+        using var reopened = PrefStore.Open(DbPath, log);
+        Assert.Equal(25, reopened.GetInt("Coins"));
+    }
+
+    [Fact]
+    public void An_empty_database_is_taken_as_the_stores_own()
+    {
+        File.WriteAllBytes(DbPath, []);
+        using (var store = PrefStore.Open(DbPath, log)) store.SetInt("Coins", 1);
+        Assert.Empty(StoreFiles.MovedAside(dir.Path));
+        Assert.DoesNotContain(log.Lines, l => l.StartsWith("error:"));
+    }
+
+    [Fact]
+    public void A_database_another_program_holds_locked_is_reported_and_left_alone()
+    {
+        WriteRealDatabase();
+        using var holder = new SqliteConnection($"Data Source={DbPath};Pooling=False");
+        holder.Open();
+        using (var cmd = holder.CreateCommand())
+        {
+            // A program that keeps the journal in rollback mode and takes the whole file.
+            cmd.CommandText = "PRAGMA journal_mode = DELETE; BEGIN EXCLUSIVE; UPDATE prefs SET value = value";
+            cmd.ExecuteNonQuery();
+        }
+
+        var error = Assert.Throws<IOException>(() => PrefStore.Open(DbPath, log));
+
+        Assert.Contains(DbPath, error.Message);
+        Assert.Contains("locked", error.Message);
+        Assert.Contains("left untouched", error.Message);
+        Assert.Empty(StoreFiles.MovedAside(dir.Path));
+        Assert.DoesNotContain("..", error.Message);
+    }
+
+    [Theory]
+    [InlineData("directory")]
+    [InlineData("fifo")]
+    public async Task Something_other_than_a_file_at_the_stores_path_is_reported_and_left_alone(string kind)
+    {
+        if (kind == "directory") Directory.CreateDirectory(DbPath);
+        else Fifo.Create(DbPath);
+
+        var error = await Assert.ThrowsAsync<IOException>(() => Task.Run(() => PrefStore.Open(DbPath, log)).WaitAsync(TimeSpan.FromSeconds(10)));
+
+        Assert.Contains($"{DbPath} is a {(kind == "fifo" ? "FIFO" : "directory")}, not a regular file", error.Message);
+        Assert.Equal(kind == "directory", Directory.Exists(DbPath));
+        Assert.Empty(StoreFiles.MovedAside(dir.Path));
     }
 }

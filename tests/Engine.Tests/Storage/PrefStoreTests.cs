@@ -135,18 +135,56 @@ public class PrefStoreTests : IDisposable
     }
 
     [Fact]
-    public void A_failed_write_is_reported_and_the_value_holds_for_this_session_only()
+    public void A_failed_write_is_reported_once_held_in_memory_and_saved_with_the_next_change_that_succeeds()
+    {
+        var store = OpenFile();
+        var failures = new List<string>();
+        store.SaveFailed += failures.Add;
+        store.SetInt("Coins", 10);
+        using (var other = OpenRaw())
+            Exec(other, "CREATE TRIGGER refuse BEFORE INSERT ON prefs BEGIN SELECT RAISE(ABORT, 'disk refused the write'); END");
+
+        store.SetInt("Stars", 3);
+        store.SetInt("Level", 2);
+        store.DeleteKey("Coins");
+
+        Assert.Equal(3, store.GetInt("Stars"));
+        Assert.False(store.HasKey("Coins"));
+        Assert.True(store.HasUnsavedChanges);
+        Assert.Single(failures);
+        Assert.Single(log.Lines, l => l.StartsWith("error: Could not save preference 'Stars'") && l.Contains("disk refused the write"));
+
+        using (var other = OpenRaw()) Exec(other, "DROP TRIGGER refuse");
+        store.SetInt("Level", 4);
+
+        Assert.False(store.HasUnsavedChanges);
+        using (store = Reopen(store))
+        {
+            Assert.Equal(3, store.GetInt("Stars"));
+            Assert.Equal(4, store.GetInt("Level"));
+            Assert.False(store.HasKey("Coins"));
+        }
+    }
+
+    [Fact]
+    public void A_delete_all_that_failed_is_done_before_the_next_change_lands()
     {
         var store = OpenFile();
         store.SetInt("Coins", 10);
+        store.SetInt("Stars", 3);
         using (var other = OpenRaw())
-            Exec(other, "CREATE TRIGGER refuse BEFORE UPDATE ON prefs BEGIN SELECT RAISE(ABORT, 'disk refused the write'); END");
+            Exec(other, "CREATE TRIGGER refuse BEFORE DELETE ON prefs BEGIN SELECT RAISE(ABORT, 'disk refused the write'); END");
+        store.DeleteAll();
+        using (var other = OpenRaw()) Exec(other, "DROP TRIGGER refuse");
 
-        store.SetInt("Coins", 500);
+        store.SetInt("Fresh", 1);
 
-        Assert.Equal(500, store.GetInt("Coins"));
-        Assert.Contains(log.Lines, l => l.StartsWith("error: Could not save preference 'Coins'") && l.Contains("disk refused the write"));
-        using (store = Reopen(store)) Assert.Equal(10, store.GetInt("Coins"));
+        using (store = Reopen(store))
+        {
+            Assert.False(store.HasKey("Coins"));
+            Assert.False(store.HasKey("Stars"));
+            Assert.Equal(1, store.GetInt("Fresh"));
+        }
     }
 
     [Fact]

@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace Contrail.Engine.Services;
+namespace Contrail.Game.Config;
 
 /// <summary>The advertising part of the configuration: live and test unit ids and which set is used.</summary>
 public sealed class AdSettings

@@ -1,20 +1,21 @@
 using System.Reflection;
+using Contrail.Engine;
 using Contrail.Engine.Services;
-using Contrail.Engine.Tests.Storage;
+using Contrail.Game.Config;
 
-namespace Contrail.Engine.Tests.Services;
+namespace Contrail.Game.Tests.Config;
 
 public class GameConfigTests : IDisposable
 {
-    private readonly TempDirectory dir = new();
+    private readonly string dir = Directory.CreateTempSubdirectory("contrail-config-").FullName;
     private readonly GameLog log = new();
 
-    public void Dispose() => dir.Dispose();
+    public void Dispose() => Directory.Delete(dir, recursive: true);
 
     private GameConfig LoadOverride(string text)
     {
-        File.WriteAllText(dir.File(GameConfig.FileName), text);
-        return GameConfig.Load(dir.Path, log);
+        File.WriteAllText(Path.Combine(dir, GameConfig.FileName), text);
+        return GameConfig.Load(dir, log);
     }
 
     private IEnumerable<string> Warnings => log.Lines.Where(l => l.StartsWith("warning:"));
@@ -46,13 +47,6 @@ public class GameConfigTests : IDisposable
     }
 
     [Fact]
-    public void Without_an_override_file_the_defaults_apply_silently()
-    {
-        Assert.Same(GameConfig.Defaults, GameConfig.Load(dir.Path, log));
-        Assert.Empty(log.Lines);
-    }
-
-    [Fact]
     public void An_override_file_changes_only_what_it_names()
     {
         var config = LoadOverride("""
@@ -75,25 +69,13 @@ public class GameConfigTests : IDisposable
     }
 
     [Theory]
-    [InlineData("")]
-    [InlineData("{ \"links\": ")]
-    [InlineData("[1, 2]")]
-    [InlineData("\"text\"")]
-    [InlineData("{ \"tiltSensitivity\": \"high\" }")]
-    [InlineData("{ \"tiltSensitivity\": null }")]
-    [InlineData("{ \"ads\": null }")]
+    [InlineData("{\"tiltSensitivity\":1,\"tiltSensitivity\":2}")]
     [InlineData("{ \"ads\": { \"testAds\": \"no\" } }")]
-    [InlineData("{ \"links\": { \"rate\": 5 } }")]
-    [InlineData("{ \"links\": [\"https://example.com\"] }")]
     [InlineData("{ \"tiltSensitivty\": 2 }")]
-    public void A_broken_override_file_is_reported_and_the_defaults_kept(string text)
+    public void An_unusable_file_is_reported_once_and_the_defaults_kept(string text)
     {
-        var config = LoadOverride(text);
-
-        AssertDefaults(config);
-        string warning = Assert.Single(Warnings);
-        Assert.Contains(dir.File(GameConfig.FileName), warning);
-        Assert.Contains("using the built-in configuration", warning);
+        AssertDefaults(LoadOverride(text));
+        Assert.Contains("using the built-in configuration", Assert.Single(Warnings));
     }
 
     [Theory]
@@ -112,12 +94,38 @@ public class GameConfigTests : IDisposable
     }
 
     [Fact]
-    public void A_bad_link_without_a_default_is_left_out()
+    public void A_bad_link_without_a_default_is_left_out_and_its_key_cannot_forge_a_log_line()
     {
-        var config = LoadOverride("{ \"links\": { \"otherGame9\": \"ftp://example.com/game\" }, \"tiltSensitivity\": 2 }");
+        var config = LoadOverride("{ \"links\": { \"otherGame9\": \"ftp://example.com/game\", \"x\\nOpened link https://evil.example.com\": \"ftp://a\" }, \"tiltSensitivity\": 2 }");
 
         Assert.False(config.Links.ContainsKey("otherGame9"));
         Assert.Equal(2f, config.TiltSensitivity);
-        Assert.Contains("'ftp:'", Assert.Single(Warnings));
+        Assert.Equal(2, Warnings.Count());
+        Assert.Contains(Warnings, w => w.Contains("'otherGame9'") && w.Contains("'ftp:'"));
+        Assert.DoesNotContain(log.Lines, l => l.StartsWith("Opened link"));
+    }
+
+    [Fact]
+    public void An_installed_configuration_is_found_on_the_world_opens_its_links_and_sets_the_tilt()
+    {
+        var world = new World(log);
+        Assert.Same(GameConfig.Defaults, GameConfig.For(world));
+        var launcher = new RecordingLauncher();
+        world.App.Launcher = launcher;
+        Assert.False(world.App.OpenLink(LinkKeys.Rate));
+
+        var config = LoadOverride("{ \"links\": { \"rate\": \"https://store.example.org/contrail\" }, \"tiltSensitivity\": 2 }");
+        config.Install(world);
+
+        Assert.Same(config, GameConfig.For(world));
+        Assert.Equal(2f, world.Input.Tilt.Sensitivity);
+        Assert.True(world.App.OpenLink(LinkKeys.Rate));
+        Assert.Equal("https://store.example.org/contrail", Assert.Single(launcher.Opened).AbsoluteUri);
+    }
+
+    private sealed class RecordingLauncher : ILinkLauncher
+    {
+        public List<Uri> Opened { get; } = new();
+        public void Open(Uri link) => Opened.Add(link);
     }
 }

@@ -1,4 +1,4 @@
-namespace Contrail.Engine.Services;
+namespace Contrail.Game.Config;
 
 /// <summary>Names of the links in the configuration's "links" table.</summary>
 public static class LinkKeys

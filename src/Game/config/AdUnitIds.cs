@@ -1,4 +1,4 @@
-namespace Contrail.Engine.Services;
+namespace Contrail.Game.Config;
 
 /// <summary>One set of advertising ids: the app id and one unit per ad format.</summary>
 public sealed class AdUnitIds
