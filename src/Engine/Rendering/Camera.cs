@@ -26,6 +26,9 @@ public sealed class Camera : Component
     /// <summary>Among enabled cameras the highest depth draws; on a tie, the one enabled first.</summary>
     public float Depth { get; set; }
 
+    /// <summary>The blur the renderer applies to this camera's view (off until switched on).</summary>
+    public MotionBlurSettings MotionBlur { get; } = new();
+
     protected internal override void OnEnable() => World.Services.Get<RenderScene>().Cameras.Add(this);
     protected internal override void OnDisable() => World.Services.Get<RenderScene>().Cameras.Remove(this);
 

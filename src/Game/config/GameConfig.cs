@@ -36,7 +36,7 @@ public sealed class GameConfig : ILinkSource
     internal static GameConfig WithOverride(string json, string source, GameLog log) => loader.WithOverride(json, source, log);
 
     /// <summary>The configuration registered on <paramref name="world"/>; the defaults when none is.</summary>
-    public static GameConfig For(World world) => world.Services.Get<GameConfig>() ?? Defaults;
+    public static GameConfig For(World world) => world.Services.Find<GameConfig>() ?? Defaults;
 
     /// <summary>Puts this configuration in force on <paramref name="world"/>: the game finds it, its links are the ones that open, the tilt input takes its sensitivity.</summary>
     public void Install(World world)

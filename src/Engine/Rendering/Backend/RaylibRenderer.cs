@@ -5,8 +5,8 @@ using static Raylib_cs.Raylib;
 namespace Contrail.Engine.Rendering.Backend;
 
 /// <summary>
-/// Draws a world into the open raylib window: the 3D view of the drawing camera, then every
-/// canvas on top. Create it after the window opens (it loads the shader, font and GPU caches)
+/// Draws a world into the open raylib window: the 3D view of the drawing camera (through its
+/// motion blur when that is on), then every canvas on top. Create it after the window opens (it loads the shader, font and GPU caches)
 /// and dispose of it before the window closes.
 /// </summary>
 internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
@@ -17,6 +17,7 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
     private readonly WorldPainter world3D;
     private readonly UiPainter ui;
     private readonly PhysicsDebugView physicsDebug = new();
+    private readonly MotionBlurPass motionBlur = new();
 
     public RaylibRenderer(GameLog log)
     {
@@ -44,14 +45,33 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
         world.Services.Get<Screen>().SetSize(w, h);
         physicsDebug.Emit(world);
         var scene = world.Services.Find<RenderScene>();
-        if (scene is not null && Camera.Main(world) is { } camera) world3D.Draw(scene, camera, w / (float)h);
-        else ClearBackground(Raylib_cs.Color.Black);
+        if (scene is not null && Camera.Main(world) is { } camera) DrawView(scene, camera, w, h);
+        else
+        {
+            motionBlur.Skip();
+            ClearBackground(Raylib_cs.Color.Black);
+        }
         scene?.DebugLines.Clear();
         if (world.Services.Find<UISystem>() is { } canvases) ui.Draw(canvases);
     }
 
+    private void DrawView(RenderScene scene, Camera camera, int w, int h)
+    {
+        var blur = camera.MotionBlur;
+        if (!blur.Enabled)
+        {
+            motionBlur.Skip();
+            world3D.Draw(scene, camera, w / (float)h);
+            return;
+        }
+        motionBlur.Begin(camera, w, h);
+        world3D.Draw(scene, camera, w / (float)h);
+        motionBlur.End(blur.Intensity);
+    }
+
     public void Dispose()
     {
+        motionBlur.Dispose();
         world3D.Dispose();
         font.Dispose();
         gpu.Dispose();
