@@ -3,13 +3,15 @@ namespace Contrail.Kits.Advertising;
 /// <summary>
 /// One ad object of the network: a unit id, its load cycle and the events every format raises.
 /// Its operations are called on the main thread; its events are raised on worker threads, like a
-/// phone SDK's, after the service's latency. A destroyed object raises nothing more.
+/// phone SDK's, after the service's latency, one after the other in the order they happened
+/// (only a rewarded ad's reward races its close). A destroyed object raises nothing more.
 /// </summary>
 public abstract class AdObject
 {
     private protected readonly object gate = new();
     private AdLifecycle state;
     private int loadTicket;
+    private Task sequence = Task.CompletedTask;
 
     private protected AdObject(AdService service, string adUnitId, AdFormat format)
     {
@@ -48,7 +50,7 @@ public abstract class AdObject
         }
         if (refusal is not null) { Raise(0f, AdEvent.FailedToLoad, refusal); return; }
         var outcome = Service.Request(Format);
-        Service.RaiseLater(Service.Settings.LoadLatency, () => FinishLoad(ticket, outcome));
+        Sequence(Service.Settings.LoadLatency, () => FinishLoad(ticket, outcome));
     }
 
     /// <summary>Releases the ad: it leaves the screen at once and raises no further events.</summary>
@@ -93,12 +95,22 @@ public abstract class AdObject
         if (state == AdLifecycle.Destroyed) throw new ObjectDisposedException(GetType().Name, $"the ad on unit '{AdUnitId}' was destroyed");
     }
 
-    /// <summary>Raises <paramref name="e"/> on a worker thread after <paramref name="seconds"/> (plus jitter), unless destroyed by then.</summary>
-    private protected void Raise(float seconds, AdEvent e, object? arg = null) =>
-        Service.RaiseLater(seconds, () =>
-        {
-            if (!IsDestroyed) Fire(e, arg);
-        });
+    /// <summary>Raises <paramref name="e"/> after the events before it and <paramref name="seconds"/> (plus jitter), unless destroyed by then.</summary>
+    private protected Task Raise(float seconds, AdEvent e, object? arg = null) => Sequence(seconds, RaiseWork(e, arg));
+
+    /// <summary>Raises <paramref name="e"/> once <paramref name="after"/> has been raised, racing anything raised after that.</summary>
+    private protected void RaiseAside(Task after, AdEvent e, object? arg) => Service.RaiseAfter(after, 0f, RaiseWork(e, arg));
+
+    /// <summary>Runs <paramref name="work"/> on a worker thread after the events raised before it.</summary>
+    private protected Task Sequence(float seconds, Action work)
+    {
+        lock (gate) return sequence = Service.RaiseAfter(sequence, seconds, work);
+    }
+
+    private Action RaiseWork(AdEvent e, object? arg) => () =>
+    {
+        if (!IsDestroyed) Fire(e, arg);
+    };
 
     private protected void Fire(AdEvent e, object? arg)
     {

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Contrail.Engine;
 using Contrail.Engine.Services;
 
@@ -55,7 +56,7 @@ public sealed class AdService : IWorldService<AdService>
             adapters[a.ClassName] = new AdapterStatus(a.Ready ? AdapterState.Ready : AdapterState.NotReady, a.Description);
         var status = new InitializationStatus(adapters);
         _ = Layer;
-        RaiseLater(Settings.LoadLatency, () =>
+        RaiseAfter(Task.CompletedTask, Settings.LoadLatency, () =>
         {
             initialized = true;
             onComplete(status);
@@ -80,20 +81,31 @@ public sealed class AdService : IWorldService<AdService>
         return list[creative++ % list.Count];
     }
 
-    /// <summary>Runs <paramref name="work"/> on a worker thread after <paramref name="seconds"/> plus up to the jitter.</summary>
-    internal void RaiseLater(float seconds, Action work)
+    /// <summary>
+    /// Runs <paramref name="work"/> on a worker thread once <paramref name="previous"/> has finished
+    /// and <paramref name="seconds"/> plus up to the jitter have passed after that.
+    /// </summary>
+    internal Task RaiseAfter(Task previous, float seconds, Action work)
     {
         float delay = MathF.Max(0f, seconds) + MathF.Max(0f, Settings.EventJitter) * Random.Shared.NextSingle();
-        int ms = (int)MathF.Round(delay * 1000f);
-        var job = new Job(work, world.Log);
-        if (ms <= 0) ThreadPool.UnsafeQueueUserWorkItem(static j => j.Run(), job, preferLocal: false);
-        else Task.Delay(ms).ContinueWith(static (_, j) => ((Job)j!).Run(), job, CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+        var job = new Job(work, world.Log, TimeSpan.FromSeconds(delay));
+        return previous.ContinueWith(static (_, j) => ((Job)j!).RunAfterDelay(), job,
+            CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default).Unwrap();
     }
 
-    private sealed class Job(Action work, GameLog log)
+    private sealed class Job(Action work, GameLog log, TimeSpan delay)
     {
-        public void Run()
+        // Timers tick in milliseconds at best: shorter waits (the jitter) spin on the worker instead.
+        private static readonly TimeSpan shortestTimer = TimeSpan.FromMilliseconds(5);
+
+        public async Task RunAfterDelay()
         {
+            if (delay >= shortestTimer) await Task.Delay(delay).ConfigureAwait(false);
+            else if (delay > TimeSpan.Zero)
+            {
+                long end = Stopwatch.GetTimestamp() + (long)(delay.TotalSeconds * Stopwatch.Frequency);
+                while (Stopwatch.GetTimestamp() < end) Thread.SpinWait(20);
+            }
             try { work(); }
             catch (Exception ex) { log.Error($"An ad event handler failed: {ex}"); }
         }

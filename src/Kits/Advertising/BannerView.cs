@@ -50,7 +50,7 @@ public sealed class BannerView : AdObject
 
     /// <summary>The player clicked the strip.</summary>
     internal void Click() =>
-        Service.RaiseLater(0f, () =>
+        Sequence(0f, () =>
         {
             if (IsDestroyed) return;
             Fire(AdEvent.Clicked, null);
@@ -69,7 +69,7 @@ public sealed class BannerView : AdObject
 
     private static void CheckPosition(AdPosition value)
     {
-        if (!Enum.IsDefined(value)) throw new ArgumentOutOfRangeException(nameof(value), value, "not a banner position");
+        if (!Enum.IsDefined(value)) throw new ArgumentOutOfRangeException(nameof(value), $"{(int)value} is not a banner position");
     }
 
     private protected override void Destroyed(AdLifecycle was) => Service.Layer.RemoveBanner(this);

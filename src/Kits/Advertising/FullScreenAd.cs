@@ -8,6 +8,9 @@ public abstract class FullScreenAd : AdObject
 {
     private protected FullScreenAd(AdService service, string adUnitId, AdFormat format) : base(service, adUnitId, format) { }
 
+    /// <summary>Done once the opening event of the current show has been raised.</summary>
+    private protected Task Opened { get; private set; } = Task.CompletedTask;
+
     public event EventHandler<AdError>? OnAdFailedToShow;
 
     /// <summary>Seconds before the close button appears.</summary>
@@ -28,7 +31,7 @@ public abstract class FullScreenAd : AdObject
             return;
         }
         Service.Layer.Present(this);
-        Raise(0f, AdEvent.Opening);
+        Opened = Raise(0f, AdEvent.Opening);
     }
 
     /// <summary>The ad has played its count-down through.</summary>

@@ -11,7 +11,8 @@ public sealed class RewardedAd(AdService service, string adUnitId) : FullScreenA
     internal override float Countdown => Service.Settings.RewardedDuration;
     internal override bool MustRunToEnd => true;
 
-    internal override void RanToEnd() => Raise(0f, AdEvent.EarnedReward, Service.Settings.Reward);
+    // On a phone the reward and the close come by different routes: only the opening is sure to precede the reward.
+    internal override void RanToEnd() => RaiseAside(Opened, AdEvent.EarnedReward, Service.Settings.Reward);
 
     private protected override void FireOwn(AdEvent e, object? arg)
     {
