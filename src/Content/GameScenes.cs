@@ -12,5 +12,6 @@ public static class GameScenes
     {
         scenes.Add("TestField", Scenes.TestFieldScene.Build);
         scenes.Add("RenderTest", Scenes.RenderTestScene.Build);
+        scenes.Add(Scenes.TestAdsScene.Name, Scenes.TestAdsScene.Build);
     }
 }

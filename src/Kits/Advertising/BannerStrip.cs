@@ -33,10 +33,17 @@ internal sealed class BannerStrip
         node.AddComponent<Image>().Color = creative.Background;
         node.AddComponent<Button>().OnClick.AddListener(view.Click);
         bool tall = view.Format == AdFormat.MediumBanner;
-        AdParts.Label(world, node, "Badge", "Ad", 26f, TextAnchor.UpperLeft, new Vector2(-14f, 14f));
-        AdParts.Label(world, node, "Title", creative.Title, tall ? 64f : 46f, tall ? TextAnchor.MiddleCenter : TextAnchor.MiddleLeft,
-            tall ? new Vector2(0f, 60f) : new Vector2(50f, 0f));
-        if (tall) AdParts.Label(world, node, "Line", creative.Line, 36f, TextAnchor.MiddleCenter, new Vector2(0f, -60f));
+        AdParts.Label(world, node, "Badge", "Ad", 26f, TextAnchor.UpperRight, new Vector2(14f, 14f));
+        if (tall)
+        {
+            AdParts.Label(world, node, "Title", creative.Title, 64f, TextAnchor.MiddleCenter, new Vector2(0f, 60f));
+            AdParts.Label(world, node, "Line", creative.Line, 36f, TextAnchor.MiddleCenter, new Vector2(0f, -60f));
+        }
+        else
+        {
+            AdParts.Label(world, node, "Title", creative.Title, 40f, TextAnchor.UpperLeft, new Vector2(30f, 6f));
+            AdParts.Label(world, node, "Line", creative.Line, 26f, TextAnchor.LowerLeft, new Vector2(30f, -8f));
+        }
         node.SetActive(false);
         return new BannerStrip(view, node, rect);
     }
