@@ -57,7 +57,7 @@ public static class Program
         try { log.OpenFile(logPath); }
         catch (IOException e)
         {
-            stderr.WriteLine($"contrail: cannot open the log file {OutsideText.Escape(logPath)}: {OutsideText.Clause(e.Message)}. Choose a writable folder with --data-dir.");
+            stderr.WriteLine($"contrail: {e.Message}. Choose a writable folder with --data-dir.");
             return Failure;
         }
 

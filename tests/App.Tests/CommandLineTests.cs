@@ -1,6 +1,4 @@
-using Contrail.App;
-
-namespace Contrail.Engine.Tests.App;
+namespace Contrail.App.Tests;
 
 public class CommandLineTests : IDisposable
 {

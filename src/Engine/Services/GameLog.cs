@@ -37,11 +37,14 @@ public sealed class GameLog : IDisposable
 
     /// <summary>
     /// Appends every following line to <paramref name="path"/>. Only a regular file (or a missing
-    /// one, which is created) is opened; throws <see cref="IOException"/> with the reason otherwise.
+    /// one, which is created) is opened; throws <see cref="IOException"/> naming the file and the
+    /// reason otherwise.
     /// </summary>
     public void OpenFile(string path)
     {
-        var stream = RegularFile.OpenAppend(path);
+        FileStream stream;
+        try { stream = RegularFile.OpenAppend(path); }
+        catch (IOException ex) { throw new IOException($"cannot open the log file {OutsideText.Escape(path)}: {ex.Message}", ex); }
         lock (gate)
         {
             CloseFile();

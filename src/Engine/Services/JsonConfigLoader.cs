@@ -70,7 +70,7 @@ public sealed class JsonConfigLoader<T> where T : class
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            return Ignore(log, path, $"it cannot be read ({OutsideText.Clause(ex.Message)})");
+            return Ignore(log, path, ex is UnauthorizedAccessException ? "permission denied" : ex.Message);
         }
         return WithOverride(bytes, path, log);
     }

@@ -5,7 +5,8 @@ namespace Contrail.Engine.Services;
 /// <summary>
 /// Opens files the game reads or appends to only when they are regular files. Opening a FIFO
 /// blocks until someone opens its other end, and a device such as /dev/zero never ends, so both
-/// are refused before they are opened. Failures are <see cref="IOException"/>s with a plain reason.
+/// are refused before they are opened. Failures are <see cref="IOException"/>s whose message is the
+/// reason as a clause about the file ("it is a FIFO, not a regular file"), for the caller to name the file.
 /// </summary>
 internal static partial class RegularFile
 {
@@ -39,7 +40,22 @@ internal static partial class RegularFile
     public static void RequireRegularOrMissing(string path)
     {
         var kind = KindOf(path, out var description);
-        if (kind is not (Kind.Missing or Kind.Regular)) throw new IOException($"{OutsideText.Escape(path)} is {description}, not a regular file");
+        if (kind is not (Kind.Missing or Kind.Regular)) throw new IOException($"it is {description}, not a regular file");
+    }
+
+    /// <summary>Throws unless <paramref name="path"/> is missing, or a regular file this process may read and write.</summary>
+    public static void RequireReadWriteOrMissing(string path)
+    {
+        if (KindOf(path, out _) == Kind.Missing) return;
+        RequireRegularOrMissing(path);
+        try
+        {
+            File.OpenHandle(path, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite).Dispose();
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            throw new IOException(Reason(ex), ex);
+        }
     }
 
     /// <summary>Opens (creating if missing) a regular file for appending.</summary>
@@ -50,9 +66,9 @@ internal static partial class RegularFile
         {
             return new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
         }
-        catch (UnauthorizedAccessException ex)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            throw new IOException($"{OutsideText.Escape(path)} may not be written ({OutsideText.Clause(ex.Message)})", ex);
+            throw new IOException(Reason(ex), ex);
         }
     }
 
@@ -66,7 +82,7 @@ internal static partial class RegularFile
         try
         {
             using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-            if (stream.Length > maxBytes) throw new FileTooLargeException(path, maxBytes);
+            if (stream.Length > maxBytes) throw new FileTooLargeException(maxBytes);
             // Count what arrives rather than trusting the length: /proc files report 0.
             using var copy = new MemoryStream();
             var chunk = new byte[16 * 1024];
@@ -74,15 +90,24 @@ internal static partial class RegularFile
             while ((n = stream.Read(chunk)) > 0)
             {
                 copy.Write(chunk, 0, n);
-                if (copy.Length > maxBytes) throw new FileTooLargeException(path, maxBytes);
+                if (copy.Length > maxBytes) throw new FileTooLargeException(maxBytes);
             }
             return copy.ToArray();
         }
-        catch (UnauthorizedAccessException ex)
+        catch (FileTooLargeException) { throw; }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            throw new IOException($"{OutsideText.Escape(path)} may not be read ({OutsideText.Clause(ex.Message)})", ex);
+            throw new IOException(Reason(ex), ex);
         }
     }
+
+    // The runtime's messages repeat the path; the caller names the file, so only the reason is kept.
+    private static string Reason(Exception ex) => ex switch
+    {
+        UnauthorizedAccessException => "permission denied",
+        FileNotFoundException or DirectoryNotFoundException => "it cannot be created in that folder",
+        _ => OutsideText.Clause(ex.Message),
+    };
 
     private const int AT_FDCWD = -100;
     private const uint STATX_TYPE = 0x1;

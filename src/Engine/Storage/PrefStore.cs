@@ -95,13 +95,11 @@ public sealed class PrefStore : IDisposable
     {
         try
         {
-            RegularFile.RequireRegularOrMissing(path);
-            if (File.Exists(path)) File.OpenHandle(path, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite).Dispose();
+            RegularFile.RequireReadWriteOrMissing(path);
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        catch (IOException ex)
         {
-            string reason = ex is UnauthorizedAccessException ? "permission denied" : OutsideText.Clause(ex.Message);
-            throw new IOException($"cannot open the saved progress {OutsideText.Escape(path)}: {reason}; the file was left untouched", ex);
+            throw new IOException($"cannot open the saved progress {OutsideText.Escape(path)}: {ex.Message}; the file was left untouched", ex);
         }
     }
 

@@ -196,7 +196,7 @@ public class PrefStoreRecoveryTests : IDisposable
 
         var error = await Assert.ThrowsAsync<IOException>(() => Task.Run(() => PrefStore.Open(DbPath, log)).WaitAsync(TimeSpan.FromSeconds(10)));
 
-        Assert.Contains($"{DbPath} is a {(kind == "fifo" ? "FIFO" : "directory")}, not a regular file", error.Message);
+        Assert.Contains($"{DbPath}: it is a {(kind == "fifo" ? "FIFO" : "directory")}, not a regular file", error.Message);
         Assert.Equal(kind == "directory", Directory.Exists(DbPath));
         Assert.Empty(StoreFiles.MovedAside(dir.Path));
     }
