@@ -15,7 +15,10 @@ public class AdAllocationTests
         GameScenes.Register(rig.World.Scenes);
         rig.World.LoadSceneNow(TestAdsScene.Name);
         rig.Service.Settings = AdRig.Instant;
-        rig.StepUntil(() => MediationHandler.sbAdStatus == AdLoadingStatus.Loaded && MediationHandler.mbAdStatus == AdLoadingStatus.Loaded);
+        // Every first load answered first: code running for the first time allocates (its strings, its statics).
+        rig.StepUntil(() => MediationHandler.sbAdStatus == AdLoadingStatus.Loaded && MediationHandler.mbAdStatus == AdLoadingStatus.Loaded
+            && MediationHandler.iAdStatus == AdLoadingStatus.Loaded && MediationHandler.rAdStatus == AdLoadingStatus.Loaded);
+        rig.Settle();
         var ads = AdmobAdsManager.Instance!;
         ads.ShowSmallBanner(AdPosition.Bottom);
         ads.ShowMediumBanner(AdPosition.TopLeft);

@@ -5,6 +5,8 @@ using Contrail.Kits.Advertising;
 
 namespace Contrail.Game.Tests.Ads;
 
+/// <summary>Runs alone: it keeps every core and the thread pool busy, which the other tests' timings and allocation counts must not feel.</summary>
+[Collection(StressCollection.Name)]
 public class RewardRaceTests
 {
     private const int ShownAds = 4000;
