@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Contrail.Engine.Hosting;
 
 namespace Contrail.Engine.Tests.Core;
@@ -89,7 +90,8 @@ public class MainThreadQueueTests
         Assert.Equal(0, Queue.Pending);
     }
 
-    [Fact]
+    // Fully optimised from the start: a loop of a method run once is otherwise replaced while it runs, which allocates.
+    [Fact, MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Posting_and_draining_allocate_nothing_once_the_ring_has_grown()
     {
         var state = new Ticket(0, 0);

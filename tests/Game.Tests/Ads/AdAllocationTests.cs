@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Contrail.Content;
 using Contrail.Content.Scenes;
 using Contrail.Game.Ads;
@@ -8,7 +9,8 @@ namespace Contrail.Game.Tests.Ads;
 
 public class AdAllocationTests
 {
-    [Fact]
+    // Fully optimised from the start: a loop of a method run once is otherwise replaced while it runs, which allocates.
+    [Fact, MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Frames_with_banners_up_and_frames_that_drain_ad_events_allocate_nothing()
     {
         using var rig = new AdRig();
@@ -43,6 +45,7 @@ public class AdAllocationTests
     }
 
     /// <summary>Clicks the strip, waits for the network's events, and returns what the frame draining them allocated.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static long ClickAndDrain(AdRig rig, Contrail.Engine.SceneNode strip)
     {
         MediationHandler.sbAdStatus = AdLoadingStatus.Loaded;

@@ -65,6 +65,7 @@ public class AdmobAdsManagerTests
         using var rig = new AdsManagerRig(remote: remote);
         rig.Ads.StepUntil(() => rig.Logged("ZQ >> Admob:Initialized"));
         rig.Ads.StepUntil(() => rig.Requests == requests);
+        if (requests > 0) rig.StartAndLoad();
         rig.Ads.Settle();
         rig.Manager.ShowSmallBanner(AdPosition.Bottom);
         rig.Manager.ShowMediumBanner(AdPosition.Center);
