@@ -14,5 +14,6 @@ public static class GameScenes
         scenes.Add("RenderTest", Scenes.RenderTestScene.Build);
         scenes.Add(Scenes.GamePlayScene.Name, Scenes.GamePlayScene.Build);
         scenes.Add("GamePlayPreview", Scenes.GamePlayPreviewScene.Build);
+        scenes.Add(Scenes.TestAdsScene.Name, Scenes.TestAdsScene.Build);
     }
 }

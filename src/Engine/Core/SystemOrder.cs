@@ -6,6 +6,9 @@ namespace Contrail.Engine;
 /// </summary>
 public static class SystemOrder
 {
+    /// <summary>Frame: work posted from other threads runs first, so systems and Update see its effects.</summary>
+    public const int MainThread = 50;
+
     /// <summary>Fixed step: the physics step. Frame: the debug-view key.</summary>
     public const int Physics = 100;
 

@@ -22,6 +22,7 @@ public sealed partial class World
         Routines = new RoutineScheduler(this);
         DelayedCalls = new DelayedCallQueue(this);
         Services = new ServiceRegistry(this);
+        MainThread = Services.Get<MainThreadQueue>();
         current = this;
     }
 
@@ -38,6 +39,9 @@ public sealed partial class World
 
     /// <summary>The world's systems (physics, UI, audio...) and services, found by type; see <see cref="ServiceRegistry"/>.</summary>
     public ServiceRegistry Services { get; }
+
+    /// <summary>Hands work to this world's main thread; the one member safe to reach from any thread.</summary>
+    public MainThreadQueue MainThread { get; }
 
     /// <summary>Draws the frame after the late systems; null when headless.</summary>
     public IFrameRenderer? Renderer { get; set; }

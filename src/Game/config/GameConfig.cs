@@ -67,6 +67,6 @@ public sealed class GameConfig : ILinkSource
             warn($"tiltSensitivity must be a positive number, not {tilt}; using {defaults.TiltSensitivity}");
             tilt = defaults.TiltSensitivity;
         }
-        return new GameConfig { Links = links, Ads = config.Ads, TiltSensitivity = tilt };
+        return new GameConfig { Links = links, Ads = config.Ads.Checked(defaults.Ads, warn), TiltSensitivity = tilt };
     }
 }

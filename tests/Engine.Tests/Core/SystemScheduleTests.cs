@@ -71,7 +71,8 @@ public class SystemScheduleTests
         World.Services.Get<UISystem>();
         World.Services.Get<PhysicsSystem>();
 
-        Assert.Equal([typeof(PhysicsSystem), typeof(UISystem), typeof(AudioSystem)],
+        // Every world has its main-thread queue from the start.
+        Assert.Equal([typeof(MainThreadQueue), typeof(PhysicsSystem), typeof(UISystem), typeof(AudioSystem)],
             World.Services.Schedule.Frame.Select(s => s.GetType()));
         Assert.Equal([typeof(PhysicsSystem)], World.Services.Schedule.FixedStep.Select(s => s.GetType()));
     }
@@ -83,7 +84,7 @@ public class SystemScheduleTests
         var early = World.Services.Get<Early>();
         Assert.Same(early, World.Services.Get<Early>());
         Assert.Same(early, World.Services.Find<Early>());
-        Assert.Single(World.Services.Schedule.Frame);
+        Assert.Single(World.Services.Schedule.Frame, s => s is Early);
 
         using var other = new HeadlessHost();
         other.World.Services.Set(new Journal());
@@ -107,7 +108,7 @@ public class SystemScheduleTests
         World.Services.Set(handedIn);
 
         Assert.Same(handedIn, World.Services.Get<Early>());
-        Assert.Equal([handedIn], World.Services.Schedule.Frame);
+        Assert.Equal([World.MainThread, handedIn], World.Services.Schedule.Frame);
         Assert.DoesNotContain(made, World.Services.Schedule.Late);
     }
 }

@@ -1,8 +1,8 @@
-using Contrail.Game.Config;
 using Contrail.Engine;
 using Contrail.Engine.Hosting;
 using Contrail.Engine.Services;
 using Contrail.Game.Ads;
+using Contrail.Game.Config;
 
 namespace Contrail.Game.Tests.Ads;
 

@@ -25,8 +25,8 @@ public class GameConfigTests : IDisposable
         var d = GameConfig.Defaults;
         Assert.Equal(d.Links.OrderBy(p => p.Key), config.Links.OrderBy(p => p.Key));
         Assert.Equal(d.TiltSensitivity, config.TiltSensitivity);
-        Assert.Equal(d.Ads.TestAds, config.Ads.TestAds);
-        Assert.Equal(d.Ads.Current.Banner, config.Ads.Current.Banner);
+        Assert.Equal(d.Ads.EnableTestAds, config.Ads.EnableTestAds);
+        Assert.Equal(d.Ads.Test.Banner, config.Ads.Test.Banner);
     }
 
     [Fact]
@@ -36,9 +36,9 @@ public class GameConfigTests : IDisposable
         var keys = typeof(LinkKeys).GetFields(BindingFlags.Public | BindingFlags.Static).Select(f => (string)f.GetRawConstantValue()!);
         foreach (var key in keys) Assert.StartsWith("https://", d.Links[key]);
         Assert.Equal(1f, d.TiltSensitivity);
-        Assert.True(d.Ads.TestAds);
-        Assert.Equal(d.Ads.TestUnits, d.Ads.Current);
-        Assert.All(new[] { d.Ads.Units.AppId, d.Ads.Units.Banner, d.Ads.Units.BigBanner, d.Ads.Units.Interstitial, d.Ads.Units.Rewarded }, id => Assert.NotEmpty(id));
+        Assert.True(d.Ads.EnableTestAds);
+        foreach (var units in new[] { d.Ads.Android, d.Ads.Ios, d.Ads.Test })
+            Assert.All(new[] { units.AppId, units.Banner, units.BigBanner, units.Interstitial, units.Rewarded }, id => Assert.NotEmpty(id));
 
         // The copy beside the executable is the players' template: it must say the same.
         string shipped = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, GameConfig.FileName));
@@ -53,7 +53,7 @@ public class GameConfigTests : IDisposable
             // player's tweaks
             {
               "links": { "rate": "https://store.example.org/contrail", "otherGame4": "http://example.org/four" },
-              "ads": { "testAds": false, "units": { "banner": "live-banner-7" } },
+              "ads": { "enableTestAds": false, "android": { "banner": "live-banner-7" } },
               "tiltSensitivity": 1.5,
             }
             """);
@@ -61,9 +61,9 @@ public class GameConfigTests : IDisposable
         Assert.Equal("https://store.example.org/contrail", config.Links[LinkKeys.Rate]);
         Assert.Equal("http://example.org/four", config.Links["otherGame4"]);
         Assert.Equal(GameConfig.Defaults.Links[LinkKeys.PrivacyPolicy], config.Links[LinkKeys.PrivacyPolicy]);
-        Assert.False(config.Ads.TestAds);
-        Assert.Equal("live-banner-7", config.Ads.Current.Banner);
-        Assert.Equal(GameConfig.Defaults.Ads.Units.Rewarded, config.Ads.Current.Rewarded);
+        Assert.False(config.Ads.EnableTestAds);
+        Assert.Equal("live-banner-7", config.Ads.Android.Banner);
+        Assert.Equal(GameConfig.Defaults.Ads.Android.Rewarded, config.Ads.Android.Rewarded);
         Assert.Equal(1.5f, config.TiltSensitivity);
         Assert.Empty(Warnings);
     }

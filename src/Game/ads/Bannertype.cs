@@ -1,0 +1,7 @@
+namespace Contrail.Game.Ads;
+
+public enum Bannertype
+{
+    SmallBanner = 0,
+    BigBanner = 1,
+}

@@ -1,0 +1,12 @@
+namespace Contrail.Kits.Advertising;
+
+internal enum AdEvent
+{
+    Loaded,
+    FailedToLoad,
+    Opening,
+    Closed,
+    Clicked,
+    FailedToShow,
+    EarnedReward,
+}

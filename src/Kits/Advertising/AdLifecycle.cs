@@ -1,0 +1,11 @@
+namespace Contrail.Kits.Advertising;
+
+internal enum AdLifecycle
+{
+    Idle,
+    Loading,
+    Loaded,
+    Showing,
+    Shown,
+    Destroyed,
+}

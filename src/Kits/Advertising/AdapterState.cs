@@ -1,0 +1,7 @@
+namespace Contrail.Kits.Advertising;
+
+public enum AdapterState
+{
+    NotReady,
+    Ready,
+}
