@@ -55,8 +55,8 @@ public static class StartUpScreens
         policy.mainmenu = ui.Menu_panel;
     }
 
-    // A bar that fills over the wait it stands for, with its share in percent.
-    private static void ProgressBar(World world, SceneNode parent, string caption, float seconds)
+    /// <summary>A bar that fills over the wait it stands for, with its share in percent.</summary>
+    public static void ProgressBar(World world, SceneNode parent, string caption, float seconds)
     {
         Caption(world, parent, "Caption", caption, new Vector2(0.5f, 0.3f), new Vector2(0f, 70f), new Vector2(1100f, 60f), ScreenStyle.BodySize, color: ScreenStyle.Muted);
         var track = Card(world, parent, "Track", new Vector2(0.5f, 0.3f), Vector2.Zero, new Vector2(900f, 36f), ScreenStyle.Quiet, radius: 18f);

@@ -1,18 +1,19 @@
-using Contrail.Engine.Timing;
+using Contrail.Game.Ads;
 
 namespace Contrail.Game.Screens;
 
-/// <summary>The screens' calls into the ads manager: the rewarded offer and the interstitial after a level.</summary>
+/// <summary>The screens' calls into the ads manager: the rewarded offers and the interstitial after a level.</summary>
 public sealed partial class UI_Manager
 {
-    /// <summary>Plays a rewarded ad that calls <paramref name="onReward"/> when earned; false when none is ready.</summary>
+    /// <summary>Plays a rewarded ad that calls <paramref name="onReward"/> once earned; false when none is ready (or there is no ads manager).</summary>
     private bool ShowRewarded(Action onReward)
     {
-        World.Log.Info("No rewarded ad is ready");
-        return false;
+        if (AdmobAdsManager.Instance is not { } ads || !ads.IsRewardedAdReady()) return false;
+        ads.ShowRewardedVideo(() => onReward());
+        return true;
     }
 
-    private void LoadRewarded() { }
+    private static void LoadRewarded() => AdmobAdsManager.Instance?.LoadRewardedVideo();
 
-    private void ShowInterstitial() { }
+    private static void ShowInterstitial() => AdmobAdsManager.Instance?.ShowInterstitial();
 }
