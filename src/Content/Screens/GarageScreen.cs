@@ -79,7 +79,7 @@ public static class GarageScreen
             var ring = node.AddComponent<Image>();
             ring.Sprite = UiShapes.Outline(width, 190f, ScreenStyle.ButtonRadius);
             ring.Color = Color.White.WithAlpha(0.01f);
-            var face = Card(world, node, "Face", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(width - 12f, 178f), ScreenStyle.PanelLight, radius: ScreenStyle.ButtonRadius - 4f);
+            var face = Card(world, node, "Face", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(width - 28f, 162f), ScreenStyle.PanelLight, radius: ScreenStyle.ButtonRadius - 6f);
             face.RaycastTarget = false;
             Icon(world, node, "Plane", UiIcon.Plane, new Vector2(0.5f, 1f), new Vector2(0f, -14f), 74f, ScreenStyle.Ink, new Vector2(0.5f, 1f));
             Caption(world, node, "Name", planes[i].Name, new Vector2(0.5f, 1f), new Vector2(0f, -96f), new Vector2(width - 24f, 36f), ScreenStyle.SmallSize - 2f, color: ScreenStyle.Muted, pivot: new Vector2(0.5f, 1f));

@@ -39,7 +39,7 @@ public static class StartUpScreens
 
         var privacy = Screen(world, root, "Privacypanel", dim: true);
         var policy = world.CreateNode("PrivayPolicy", root).AddComponent<PrivayPolicy>();
-        var card = Card(world, privacy, "Card", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1100f, 640f));
+        var card = Card(world, privacy, "Card", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1100f, 640f), ScreenStyle.Panel.WithAlpha(1f));
         Title(world, card.Node, "YOUR PRIVACY", 1000f, -40f);
         Paragraph(world, card.Node, "Text",
             "Contrail keeps your progress on this computer. It counts finished and failed levels for its makers and shows ads between flights. Read the policy to learn more, and accept to start flying.",

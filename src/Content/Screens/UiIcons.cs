@@ -36,7 +36,7 @@ public static class UiIcons
         UiIcon.Up => p => Min(Segment(p, new(-0.6f, -0.25f), new(0f, 0.35f), 0.14f), Segment(p, new(0f, 0.35f), new(0.6f, -0.25f), 0.14f)),
         UiIcon.Down => p => Min(Segment(p, new(-0.6f, 0.25f), new(0f, -0.35f), 0.14f), Segment(p, new(0f, -0.35f), new(0.6f, 0.25f), 0.14f)),
         UiIcon.Gear => Gear,
-        UiIcon.Coin => p => Min(Ring(p, 0.72f, 0.1f), Segment(p, new(0f, -0.35f), new(0f, 0.35f), 0.12f)),
+        UiIcon.Coin => p => Max(Circle(p, 0.82f), -Min(Ring(p, 0.6f, 0.05f), Box(p, new(0.09f, 0.32f)))),
         UiIcon.Star => Star,
         UiIcon.Lock => p => Min(Box(p - new Vector2(0f, -0.3f), new(0.55f, 0.42f)), Max(Ring(p - new Vector2(0f, 0.18f), 0.36f, 0.1f), -p.Y + 0.1f)),
         UiIcon.Pause => p => Min(Box(p - new Vector2(-0.3f, 0f), new(0.14f, 0.6f)), Box(p - new Vector2(0.3f, 0f), new(0.14f, 0.6f))),
@@ -94,17 +94,14 @@ public static class UiIcons
         return s * MathF.Sqrt(d);
     }
 
-    private static float Star(Vector2 p)
+    private static readonly Vector2[] starPoints = Enumerable.Range(0, 10).Select(i =>
     {
-        var points = new Vector2[10];
-        for (int i = 0; i < 10; i++)
-        {
-            float a = MathF.PI / 2f + i * MathF.PI / 5f;
-            float r = i % 2 == 0 ? 0.85f : 0.36f;
-            points[i] = new Vector2(MathF.Cos(a) * r, MathF.Sin(a) * r - 0.05f);
-        }
-        return Polygon(p, points);
-    }
+        float a = MathF.PI / 2f + i * MathF.PI / 5f;
+        float r = i % 2 == 0 ? 0.85f : 0.36f;
+        return new Vector2(MathF.Cos(a) * r, MathF.Sin(a) * r - 0.05f);
+    }).ToArray();
+
+    private static float Star(Vector2 p) => Polygon(p, starPoints);
 
     private static float Gear(Vector2 p)
     {
