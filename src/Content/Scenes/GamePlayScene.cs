@@ -38,7 +38,8 @@ public static class GamePlayScene
         world.CreateNode("KeyBindings").AddComponent<KeyBindings>().Mode = InputMode.Flight;
         var hud = GamePlayHud.Build(world);
         var manager = world.CreateNode("Game_Manager").AddComponent<Game_Manager>();
-        MenuScreens.Build(world, hud.Root, hud.Ui, manager);
+        var sound = BuildSound(world);
+        MenuScreens.Build(world, hud.Root, hud.Ui, manager, sound);
         Configure(manager, layout);
         manager.ButtonControlerCanvas = hud.Root;
         manager.ButtonControles = hud.ButtonControles;
@@ -47,7 +48,6 @@ public static class GamePlayScene
         Tilt(world, hud.Root, "TiltSteerInputRoll", AxisOptions.ForwardAxis, MappingType.NamedAxis, "Mouse X").resetTiltAngle_ForwardAxis();
 
         AddRecords(layout.garajAeroplaneParent);
-        BuildSound(world);
         world.CreateNode("Prefrences").AddComponent<Prefrences>();
     }
 
@@ -104,7 +104,7 @@ public static class GamePlayScene
     }
 
     // Music on the first child, effects on the second; every clip field takes the sound of its name.
-    private static void BuildSound(World world)
+    private static Sound_Manager BuildSound(World world)
     {
         var sounds = GameSounds.Get();
         var node = world.CreateNode("Sound_Manager");
@@ -118,5 +118,6 @@ public static class GamePlayScene
                         ?? throw new InvalidOperationException($"no game sound for Sound_Manager.{field.Name}");
             field.SetValue(manager, sound.GetValue(sounds));
         }
+        return manager;
     }
 }

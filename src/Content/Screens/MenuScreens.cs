@@ -1,5 +1,8 @@
 using System.Numerics;
 using Contrail.Engine;
+using Contrail.Engine.Input;
+using Contrail.Game.Audio;
+using Contrail.Kits.UiFocus;
 using Contrail.Engine.UI;
 using Contrail.Game.Manager;
 using Contrail.Game.Screens;
@@ -14,9 +17,10 @@ namespace Contrail.Content.Screens;
 /// </summary>
 public static class MenuScreens
 {
-    public static void Build(World world, SceneNode root, UI_Manager ui, Game_Manager manager)
+    public static void Build(World world, SceneNode root, UI_Manager ui, Game_Manager manager, Sound_Manager? sound)
     {
-        Action openSettings = () => { };
+        SettingsPanel? settings = null;
+        Action openSettings = () => settings?.open();
         MainMenuScreens.Build(world, root, ui, manager, openSettings);
         GarageScreen.Build(world, root, ui);
         LevelMapScreen.Build(world, root, ui);
@@ -26,8 +30,68 @@ public static class MenuScreens
         DialogScreens.BuildCoins(world, root, ui);
         DialogScreens.BuildNoRewarded(world, root, ui);
         DialogScreens.BuildMessage(world, root, ui);
+        settings = SettingsScreen.Build(world, root, sound);
         StartUpScreens.BuildLoadingPanel(world, root, ui);
         StartUpScreens.BuildStartUp(world, root, ui);
+        root.AddComponent<PauseOnFocusLoss>();
+        BuildFocus(world, root, ui, settings);
+    }
+
+    // Keyboard and gamepad: each panel a scope, listed from the bottom of the drawing order to the top.
+    private static void BuildFocus(World world, SceneNode root, UI_Manager ui, SettingsPanel settings)
+    {
+        var navigator = root.AddComponent<FocusNavigator>();
+        Button? ButtonAt(SceneNode? panel, string path) => panel?.Find(path)?.GetComponent<Button>();
+        void Add(SceneNode? panel, string? back, bool navigate = true, KeyCode alsoBack = KeyCode.None)
+        {
+            if (panel is not null) navigator.Scopes.Add(new FocusScope(panel, back is null ? null : ButtonAt(panel, back), navigate, alsoBack));
+        }
+        Add(ui.GamePlay_panel, "pauseBtn", navigate: false, alsoBack: KeyCode.P);
+        Add(ui.target_panel, "FlyButton");
+        Add(ui.Menu_panel, "Side/QuitButton");
+        Add(ui.Mode_panel, "BackButton");
+        Add(ui.transportmode, "Card/BackButton");
+        Add(ui.Garaj_panel, "BackButton");
+        Add(ui.changeSpecificAeroPlane, "Card/ChangeButton");
+        Add(ui.LevelSelection_panel, "BackButton");
+        Add(ui.Complete_panel, null);
+        Add(ui.Fail_panel, "Card/MenuButton");
+        Add(ui.RateUS_panel, "Card/LaterButton");
+        Add(ui.completeAllLevels_panel, "Card/OkButton");
+        Add(ui.Pause_panel, "Card/ResumeButton", alsoBack: KeyCode.P);
+        Add(ui.Quit_panel, "Card/NoButton");
+        Add(ui.Coins_panel, "Card/BackButton");
+        Add(ui.noRewarded_panel, "Card/OkButton");
+        if (settings.panel is { } settingsPanel)
+            navigator.Scopes.Add(new FocusScope(settingsPanel, ButtonAt(settingsPanel, "Card/BackButton")) { Busy = () => settings.Listening >= 0 });
+        Add(ui.Loading_panel, null, navigate: false);
+        Add(root.Find("splash"), null, navigate: false);
+        Add(root.Find("Privacypanel"), null);
+
+        // The ring round the focused button, on a canvas of its own above every other.
+        var canvasNode = world.CreateNode("FocusCanvas");
+        canvasNode.AddComponent<Canvas>().SortOrder = 100;
+        var ring = Prefabs.UiParts.Element(world, canvasNode, "FocusRing", Vector2.Zero, Vector2.Zero, new Vector2(100f), Vector2.Zero);
+        foreach (var (name, min, max, pos, size) in new (string, Vector2, Vector2, Vector2, Vector2)[]
+        {
+            ("Top", new(0f, 1f), new(1f, 1f), new(0f, -3f), new(0f, 6f)),
+            ("Bottom", new(0f, 0f), new(1f, 0f), new(0f, 3f), new(0f, 6f)),
+            ("Left", new(0f, 0f), new(0f, 1f), new(3f, 0f), new(6f, 0f)),
+            ("Right", new(1f, 0f), new(1f, 1f), new(-3f, 0f), new(6f, 0f)),
+        })
+        {
+            var edge = world.CreateNode(name, ring);
+            var rt = edge.AddComponent<RectTransform>();
+            rt.AnchorMin = min;
+            rt.AnchorMax = max;
+            rt.AnchoredPosition = pos;
+            rt.SizeDelta = size;
+            var image = edge.AddComponent<Image>();
+            image.Color = ScreenStyle.Gold;
+            image.RaycastTarget = false;
+        }
+        ring.SetActive(false);
+        navigator.Ring = ring.GetComponent<RectTransform>();
     }
 
     private static void BuildCounters(World world, SceneNode root, UI_Manager ui)
