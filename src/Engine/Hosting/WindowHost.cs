@@ -64,12 +64,14 @@ public sealed class WindowHost
         }
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        GlLibraryPin.BeforeWindow();
         InitWindow(1280, 720, Title);
         if (!IsWindowReady())
         {
             Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
             return 1;
         }
+        GlLibraryPin.AfterWindow();
         World.App.Noticed += PostNotice;
         try
         {
