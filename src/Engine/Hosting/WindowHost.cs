@@ -42,6 +42,9 @@ public sealed class WindowHost
     /// <summary>Draws the per-frame overlay (frame rate) on top of the world.</summary>
     public bool ShowFrameRate { get; set; } = true;
 
+    /// <summary>Whether a window of this process is open right now.</summary>
+    public static bool AnyWindowOpen => IsWindowReady();
+
     /// <summary>Asks for a screenshot at the end of the next frame, as F12 does.</summary>
     public void RequestScreenshot() => screenshotRequested = true;
 
