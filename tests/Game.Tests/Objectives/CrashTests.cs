@@ -164,7 +164,7 @@ public class CrashTests
             Assert.NotNull(ObjectiveSession.Wreck);
             s.Game.Host.AdvanceSeconds(0.8f);
             Assert.True(s.Plane.ActiveSelf);
-            Assert.Equal(crashedAt, s.Plane.Position);
+            Assert.True(Vector3.Distance(crashedAt, s.Plane.Position) < 1f, $"came back at {s.Plane.Position}, crashed at {crashedAt}");
             s.Game.Ui.SetLives(2);
         }
         Assert.Single(s.World.Log.Lines, l => l.Contains("has no wreck template", StringComparison.Ordinal));

@@ -28,11 +28,11 @@ public sealed class ObjectiveSession : IDisposable
     public SceneNode Level(int index) => Game.Manager.level_parent!.GetChild(index);
     public buttonscontroller Buttons => Game.Manager.ButtonControlerCanvas!.GetComponent<buttonscontroller>()!;
 
-    /// <summary>Starts a level and lets it run its first frame.</summary>
+    /// <summary>Starts a level and runs it until the flight model's reset has let go of the plane.</summary>
     public void Start(int level, int plane = 0)
     {
         Game.Start(level, plane);
-        Game.Host.Step();
+        Game.Host.StepUntil(() => Game.Body.Constraints != RigidbodyConstraints.FreezeAll, 1f);
     }
 
     /// <summary>How many times the sound manager's clip of this field name has played.</summary>
