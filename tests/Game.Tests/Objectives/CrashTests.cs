@@ -49,7 +49,6 @@ public class CrashTests
     {
         using var s = new ObjectiveSession();
         s.Start(4);
-        s.Game.Ui.hide_target_panel();
         s.DropIntoSea();
         s.Game.Host.AdvanceSeconds(1f);
         s.DropIntoSea();

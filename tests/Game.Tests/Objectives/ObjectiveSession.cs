@@ -28,10 +28,11 @@ public sealed class ObjectiveSession : IDisposable
     public SceneNode Level(int index) => Game.Manager.level_parent!.GetChild(index);
     public buttonscontroller Buttons => Game.Manager.ButtonControlerCanvas!.GetComponent<buttonscontroller>()!;
 
-    /// <summary>Starts a level and runs it until the flight model's reset has let go of the plane.</summary>
+    /// <summary>Starts a level, closes its briefing, and runs it until the flight model's reset has let go of the plane.</summary>
     public void Start(int level, int plane = 0)
     {
         Game.Start(level, plane);
+        if (Game.Ui.target_panel is { ActiveSelf: true }) Game.Ui.hide_target_panel();
         Game.Host.StepUntil(() => Game.Body.Constraints != RigidbodyConstraints.FreezeAll, 1f);
     }
 
