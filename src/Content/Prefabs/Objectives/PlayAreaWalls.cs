@@ -22,7 +22,10 @@ public static class PlayAreaWalls
     /// <summary>Side of one grid cell drawn on the walls.</summary>
     private const float Cell = 250f;
 
-    private static readonly Color GridColor = new(0.55f, 0.85f, 1f, 0.35f);
+    private static readonly Color GridColor = new(0.55f, 0.85f, 1f, 0.2f);
+
+    /// <summary>The ceiling spans the whole sky: it stays much fainter than the side walls.</summary>
+    private static readonly Color CeilingGridColor = new(0.55f, 0.85f, 1f, 0.06f);
 
     private static readonly Lazy<Texture> grid = new(() => Texture.Generate(64, 64, (x, y) =>
     {
@@ -67,10 +70,11 @@ public static class PlayAreaWalls
         var a = Abs(outward);
         // The sheet's two long sides, in the order the cube's faces lay their texture.
         var (u, v) = a.X > 0f ? (sheet.Z, sheet.Y) : a.Y > 0f ? (sheet.X, sheet.Z) : (sheet.X, sheet.Y);
+        var colour = a.Y > 0f ? CeilingGridColor : GridColor;
         return new Material("PlayAreaBoundary", ShadingModel.Unlit)
         {
-            Color = GridColor,
-            EmissionColor = GridColor,
+            Color = colour,
+            EmissionColor = colour,
             MainTexture = grid.Value,
             MainTextureScale = new Vector2(u / Cell, v / Cell),
         };
