@@ -61,8 +61,7 @@ public class WindowTests : IDisposable
         var lines = stderr.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.Contains(lines, l => l.Contains("   at ") && l.Contains(nameof(FrameProbe)));
         Assert.Equal($"contrail: the game stopped after an unexpected error (InvalidOperationException: the wheel broke); the details are in {logPath}", lines[^1].TrimEnd());
-        // The window was closed: another one opens.
-        Assert.Equal(0, new WindowHost(new World(), dataDir) { FrameLimit = 2 }.Run(_ => { }));
+        Assert.False(WindowHost.AnyWindowOpen, "the window was left open");
     }
 
     [Theory]

@@ -41,6 +41,7 @@ public static class GamePlayScene
         var sound = BuildSound(world);
         MenuScreens.Build(world, hud.Root, hud.Ui, manager, sound);
         Configure(manager, layout);
+        GamePlayObjectives.Build(world, layout, manager, hud);
         manager.ButtonControlerCanvas = hud.Root;
         manager.ButtonControles = hud.ButtonControles;
         manager.tiltInputV = Tilt(world, hud.Root, "TiltSteerInputV", AxisOptions.SidewaysAxis, MappingType.NamedAxis, "Mouse Y");

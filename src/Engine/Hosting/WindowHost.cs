@@ -42,6 +42,9 @@ public sealed class WindowHost
     /// <summary>Draws the per-frame overlay (frame rate) on top of the world.</summary>
     public bool ShowFrameRate { get; set; } = true;
 
+    /// <summary>Whether a window of this process is open right now.</summary>
+    public static bool AnyWindowOpen => IsWindowReady();
+
     /// <summary>Asks for a screenshot at the end of the next frame, as F12 does.</summary>
     public void RequestScreenshot() => screenshotRequested = true;
 
@@ -67,12 +70,14 @@ public sealed class WindowHost
         }
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | (AntiAliasing ? ConfigFlags.Msaa4xHint : 0));
+        GlLibraryPin.BeforeWindow();
         InitWindow(1280, 720, Title);
         if (!IsWindowReady())
         {
             Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
             return 1;
         }
+        GlLibraryPin.AfterWindow();
         World.App.Noticed += PostNotice;
         try
         {

@@ -7,9 +7,6 @@ public static class ScreenOptionalNames
     public const string CoinIcon = "coinIcon";
     public const string PriceText = "Text";
 
-    /// <summary>The camera a completed level flies round the plane; the result buttons remove it.</summary>
-    public const string CompleteCamera = "completeCameraObj";
-
     /// <summary>
     /// A level's introduction, as a child of its level node. Levels that open their briefing only after
     /// an introduction open it at once when they have none.

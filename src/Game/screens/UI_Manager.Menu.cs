@@ -22,9 +22,6 @@ public sealed partial class UI_Manager
     /// <summary>The list of the transport mode's levels, and the mode screen's instruction.</summary>
     public SceneNode? transportmode, Instructionpnl;
 
-    /// <summary>Overlay of the level 2 landing.</summary>
-    public SceneNode? Bodeline;
-
     /// <summary>Information lines; may be absent.</summary>
     public Text? infoTxt;
 

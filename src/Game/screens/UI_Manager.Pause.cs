@@ -118,8 +118,8 @@ public sealed partial class UI_Manager
     }
 
     /// <summary>Forgets the wreck of a crashed plane (the crash handling keeps it).</summary>
-    private static void ForgetWreck() { }
+    private static void ForgetWreck() => Objectives.terrain_Collider.destroyedPlane = null;
 
     /// <summary>Destroys the wreck of a crashed plane and forgets it.</summary>
-    private static void DestroyWreck() { }
+    private static void DestroyWreck() => Objectives.terrain_Collider.hide_destroyedPlane();
 }

@@ -293,7 +293,7 @@ public sealed partial class UI_Manager
 
     private void DestroyCompleteCamera()
     {
-        if (World.Find(ScreenOptionalNames.CompleteCamera) is { } camera) World.Destroy(camera);
+        if (World.Find(Objectives.ObjectiveOptionalNames.CompleteCameraObj) is { } camera) World.Destroy(camera);
     }
 
     /// <summary>The same level again from the complete panel; not a retry, so the no-retry star can be won again.</summary>

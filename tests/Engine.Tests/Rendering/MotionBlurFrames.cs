@@ -37,7 +37,9 @@ public sealed class MotionBlurFrames
         cube = World.Find("Cube")!;
         square = World.Find("Canvas/Square")!.GetComponent<Image>()!;
         SetTraceLogLevel(TraceLogLevel.Warning);
+        GlLibraryPin.BeforeWindow();
         InitWindow(Width, Height, "motion blur test");
+        GlLibraryPin.AfterWindow();
         try
         {
             using var renderer = RaylibRenderer.Install(World);

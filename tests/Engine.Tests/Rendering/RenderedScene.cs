@@ -23,7 +23,9 @@ public sealed unsafe class RenderedScene : IDisposable
         World = new World();
         World.Build(() => RenderTestScene.Build(World));
         SetTraceLogLevel(TraceLogLevel.Warning);
+        GlLibraryPin.BeforeWindow();
         InitWindow(Width, Height, "render test");
+        GlLibraryPin.AfterWindow();
         try
         {
             using var renderer = RaylibRenderer.Install(World);

@@ -1,0 +1,40 @@
+using Contrail.Engine;
+using Contrail.Engine.Timing;
+using Contrail.Game.Flight;
+using Contrail.Game.Manager;
+using Contrail.Game.Screens;
+
+namespace Contrail.Game.Objectives;
+
+/// <summary>
+/// The camera of a completed level ("completeCameraObj"): it keeps looking at the plane and, 2 s after
+/// its first frame, hands over to the result screens, then removes itself.
+/// </summary>
+public sealed class CompletionCamera : Component
+{
+    public SceneNode? targetPlayer;
+
+    private readonly WaitForSeconds twoSec = new(2f);
+    private readonly WaitForSeconds zeroPointOne = new(0.1f);
+
+    protected override void Start()
+    {
+        targetPlayer = World.FindWithTag(FlightNames.Player);
+        StartRoutine(End());
+    }
+
+    protected override void LateUpdate()
+    {
+        if (targetPlayer is not null) Node.LookAt(targetPlayer.Position);
+    }
+
+    private IEnumerator<object?> End()
+    {
+        UI_Manager.instance?.hide_gamePlay_panel();
+        yield return twoSec;
+        Game_Manager.instance?.completeGame();
+        yield return zeroPointOne;
+        if (World.Find(ObjectiveOptionalNames.CompleteCameraObj) is { } other && other != Node) World.Destroy(other);
+        World.Destroy(Node);
+    }
+}
