@@ -1,3 +1,8 @@
+using System.Numerics;
+using Contrail.Content.GamePlay;
+using Contrail.Engine;
+using Contrail.Engine.Maths;
+using Contrail.Engine.Physics;
 using Contrail.Engine.Storage;
 using Contrail.Game.Manager;
 using Contrail.Game.Progress;
@@ -47,12 +52,38 @@ public class UiPilotTests
         if (pilot.Shows("UI/target_panel")) pilot.Click("UI/target_panel/FlyButton");
     }
 
-    // What the finish area does once the plane is on it: the level is completed and, 2 s on, the panel opens.
+    private static SceneNode Plane => Game_Manager.instance!.gamePlay_active_plane!;
+
+    private static void Place(Vector3 position, float heading, Vector3 velocity)
+    {
+        Plane.SetPositionAndRotation(position, Rotations.FromEuler(0f, heading, 0f));
+        var body = Plane.GetComponent<Rigidbody>()!;
+        body.IsKinematic = false;
+        body.Velocity = velocity;
+        body.AngularVelocity = Vector3.Zero;
+    }
+
+    // The plane is put down low over level 0's landing runway, rolling into its finish; the panel follows 2 s after.
     private static void FinishLevel(UiPilot pilot)
     {
-        Game_Manager.isLevelCompleted = true;
-        Game_Manager.instance!.completeGame();
-        pilot.WaitFor(Complete, 1f);
+        var zone = LevelFinishes.Zone(0);
+        var along = Vector3.Normalize(zone.Point(1f) - zone.Center);
+        Place(zone.Point(-zone.Length * 0.5f - 150f, 6f), zone.Heading, along * 45f);
+        pilot.WaitUntil(() => Game_Manager.isLevelCompleted, 10f, "reaching the finish");
+        pilot.WaitFor(Complete, 3f);
+    }
+
+    // Both lives lost in the sea: the first crash respawns the plane, the second opens the fail panel.
+    private static void CrashTwice(UiPilot pilot)
+    {
+        for (int crash = 0; crash < 2; crash++)
+        {
+            pilot.WaitUntil(() => Plane.ActiveInHierarchy, 3f, "the plane back on the runway");
+            Place(new Vector3(0f, 6f, -6500f), 0f, new Vector3(0f, -40f, 0f));
+            Plane.Rotation = Rotations.FromEuler(0f, 0f, 180f);
+            pilot.WaitUntil(() => !Plane.ActiveSelf, 2f, "hitting the sea");
+        }
+        pilot.WaitFor(Fail, 3f);
     }
 
     [Fact]
@@ -128,9 +159,7 @@ public class UiPilotTests
 
         for (int attempt = 0; attempt < 2; attempt++)
         {
-            // The crash handling opens the fail panel once the last life is gone.
-            UI_Manager.instance!.show_fail_panel();
-            Assert.True(pilot.Shows(Fail));
+            CrashTwice(pilot);
             pilot.Click("UI/Fail_panel/Card/RetryButton");
             Assert.False(pilot.Shows(Fail));
             Assert.True(pilot.Shows(Hud));
