@@ -2,6 +2,7 @@ using System.Numerics;
 using Contrail.Engine;
 using Contrail.Engine.Input;
 using Contrail.Game.Audio;
+using Contrail.Kits.Advertising;
 using Contrail.Kits.UiFocus;
 using Contrail.Engine.UI;
 using Contrail.Game.Manager;
@@ -41,6 +42,12 @@ public static class MenuScreens
     private static void BuildFocus(World world, SceneNode root, UI_Manager ui, SettingsPanel settings)
     {
         var navigator = root.AddComponent<FocusNavigator>();
+        SceneNode? adOverlay = null;
+        navigator.Blocked = () =>
+        {
+            adOverlay ??= world.FindFirst<AdLayer>()?.Node.Find(AdLayer.OverlayName);
+            return adOverlay is { ActiveInHierarchy: true };
+        };
         Button? ButtonAt(SceneNode? panel, string path) => panel?.Find(path)?.GetComponent<Button>();
         void Add(SceneNode? panel, string? back, bool navigate = true, KeyCode alsoBack = KeyCode.None)
         {

@@ -26,6 +26,9 @@ public sealed class FocusNavigator : Component
 
     public List<FocusScope> Scopes { get; } = new();
 
+    /// <summary>While this says so (an ad over the game reads Esc itself), the keys are left alone.</summary>
+    public Func<bool>? Blocked { get; set; }
+
     /// <summary>The ring drawn round the focused button; its own canvas keeps it above everything.</summary>
     public RectTransform? Ring { get; set; }
 
@@ -46,7 +49,7 @@ public sealed class FocusNavigator : Component
             lastMouse = input.MousePosition;
             showRing = false;
         }
-        if (scope is null || scope.Busy?.Invoke() == true) { PlaceRing(); return; }
+        if (scope is null || scope.Busy?.Invoke() == true || Blocked?.Invoke() == true) { PlaceRing(); return; }
 
         if (input.GetKeyDown(KeyCode.Escape) || input.GetGamepadButtonDown(GamepadButton.B) || (scope.AlsoBack != KeyCode.None && input.GetKeyDown(scope.AlsoBack)))
         {
