@@ -61,13 +61,14 @@ public static class InFlightItems
         var (start, heading) = LevelStarts.Start(3);
         var ahead = Ahead(heading);
         var from = Ground(start);
-        PickupPrefabs.BoostRing(world, level, from + ahead * 1000f + Vector3.UnitY * 40f, heading);
+        PickupPrefabs.BoostRing(world, level, from + ahead * 900f + Vector3.UnitY * 40f, heading);
         var pickups = PickupPrefabs.Group(world, level, "Pickups");
-        PickupPrefabs.Nitro(world, pickups, from + ahead * 1250f + Vector3.UnitY * 48f);
-        PickupPrefabs.Power(world, pickups, from + ahead * 1500f + Vector3.UnitY * 55f);
-        PickupPrefabs.ThunderCloud(world, pickups, from + ahead * 1800f + Vector3.UnitY * 70f);
-        PickupPrefabs.Checkpoint(world, level, from + ahead * 2100f + Vector3.UnitY * 60f, heading);
-        return EnemyBase.Group(world, level, "base", from + ahead * 2750f, heading + 180f);
+        PickupPrefabs.Nitro(world, pickups, from + ahead * 1100f + Vector3.UnitY * 45f);
+        PickupPrefabs.Power(world, pickups, from + ahead * 1300f + Vector3.UnitY * 50f);
+        PickupPrefabs.ThunderCloud(world, pickups, from + ahead * 1550f + Vector3.UnitY * 70f);
+        PickupPrefabs.Checkpoint(world, level, from + ahead * 1800f + Vector3.UnitY * 60f, heading);
+        // Still on the airfields' flat ground, which ends some 250 further south.
+        return EnemyBase.Group(world, level, "base", from + ahead * 2330f, heading + 180f);
     }
 
     private static Vector3 Ahead(float heading)
