@@ -54,21 +54,21 @@ public static class InFlightItems
         PickupPrefabs.Checkpoint(world, level, Ground(start) + ahead * 1400f + Vector3.UnitY * 55f, heading);
     }
 
-    // Level 3 takes off south from the green airfield's north end, over the pickups, toward the enemy base
-    // on the flat ground beyond the runway.
+    // Level 3 takes off south from the green airfield's north end, over the pickups once airborne; the
+    // enemy base stands off to the left of the line, on the airfields' flat ground.
     private static SceneNode Level3(World world, SceneNode level)
     {
         var (start, heading) = LevelStarts.Start(3);
         var ahead = Ahead(heading);
+        var left = new Vector3(-ahead.Z, 0f, ahead.X);
         var from = Ground(start);
-        PickupPrefabs.BoostRing(world, level, from + ahead * 900f + Vector3.UnitY * 40f, heading);
+        PickupPrefabs.BoostRing(world, level, from + ahead * 1250f + Vector3.UnitY * 30f, heading);
         var pickups = PickupPrefabs.Group(world, level, "Pickups");
-        PickupPrefabs.Nitro(world, pickups, from + ahead * 1100f + Vector3.UnitY * 45f);
-        PickupPrefabs.Power(world, pickups, from + ahead * 1300f + Vector3.UnitY * 50f);
-        PickupPrefabs.ThunderCloud(world, pickups, from + ahead * 1550f + Vector3.UnitY * 70f);
-        PickupPrefabs.Checkpoint(world, level, from + ahead * 1800f + Vector3.UnitY * 60f, heading);
-        // Still on the airfields' flat ground, which ends some 250 further south.
-        return EnemyBase.Group(world, level, "base", from + ahead * 2330f, heading + 180f);
+        PickupPrefabs.Nitro(world, pickups, from + ahead * 1450f + Vector3.UnitY * 35f);
+        PickupPrefabs.Power(world, pickups, from + ahead * 1650f + Vector3.UnitY * 40f);
+        PickupPrefabs.ThunderCloud(world, pickups, from + ahead * 1900f + Vector3.UnitY * 60f);
+        PickupPrefabs.Checkpoint(world, level, from + ahead * 2150f + Vector3.UnitY * 50f, heading);
+        return EnemyBase.Group(world, level, "base", from + ahead * 2000f + left * 900f, heading + 90f);
     }
 
     private static Vector3 Ahead(float heading)

@@ -117,10 +117,10 @@ public static class PickupPrefabs
             {
                 var at = new Vector3((float)random.NextDouble() * 56f - 28f, (float)random.NextDouble() * 12f - 6f, (float)random.NextDouble() * 36f - 18f);
                 float r = 11f + (float)random.NextDouble() * 8f;
-                b.Ellipsoid(at, new Vector3(r, r * 0.7f, r), i % 3 == 0 ? Palette.RockDark : Palette.Charcoal, rings: 6, segments: 10);
+                b.Ellipsoid(at, new Vector3(r, r * 0.7f, r), i % 3 == 0 ? Palette.Charcoal : Palette.RockDark, rings: 6, segments: 10);
             }
         });
-        var material = new Material("ThunderCloud") { Color = new Color(0.55f, 0.56f, 0.62f) };
+        var material = new Material("ThunderCloud") { Color = new Color(0.9f, 0.9f, 1f) };
         renderer.SharedMaterial = material;
 
         var blink = cloud.AddComponent<emissionOnOff>();
