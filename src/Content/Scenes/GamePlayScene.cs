@@ -44,6 +44,7 @@ public static class GamePlayScene
         var manager = world.CreateNode("Game_Manager").AddComponent<Game_Manager>();
         Configure(manager, layout);
         GamePlayObjectives.Build(world, layout, manager, hud);
+        InFlightItems.Build(world, manager, layout, hud);
         manager.ButtonControlerCanvas = hud.Root;
         manager.ButtonControles = hud.ButtonControles;
         manager.tiltInputV = Tilt(world, hud.Root, "TiltSteerInputV", AxisOptions.SidewaysAxis, MappingType.NamedAxis, "Mouse Y");

@@ -44,6 +44,7 @@ public sealed class GamePlayHud
         var panel = Element(world, root, "GamePlay_panel", Vector2.Zero, Vector2.Zero, Vector2.Zero);
         panel.GetComponent<RectTransform>()!.Stretch();
         ui.GamePlay_panel = panel;
+        FlightHudExtras.TouchArea(world, panel);
         BuildReadout(world, panel, ui);
         var (slider, axis) = SpeedSlider(world, panel);
         ui.speedSlider = slider;
@@ -55,6 +56,7 @@ public sealed class GamePlayHud
         BuildBooster(world, panel, ui);
         var fire = Box(world, panel, "fireBtn", "FIRE", new Vector2(1f, 0f), new Vector2(-440f, 60f), new Vector2(200f, 110f), Accent);
         fire.RectTransform.Pivot = new Vector2(1f, 0f);
+        FlightHudExtras.FireButton(fire.Node, ui);
         fire.Node.SetActive(false);
         ui.fireBtn = fire.Node;
 
