@@ -8,7 +8,7 @@ using static Contrail.Content.Prefabs.UiParts;
 namespace Contrail.Content.Prefabs.GamePlay;
 
 /// <summary>
-/// The compass at the HUD's top right: a rose with N, E, S, W that turns with the plane's heading,
+/// The compass at the HUD's top right, left of the throttle: a rose with N, E, S, W that turns with the plane's heading,
 /// and the mission arrow, drawn pointing down at rest (the compass turns it by heading minus the
 /// bearing from the target to the plane, so a target dead ahead turns it to point up).
 /// </summary>
@@ -18,7 +18,7 @@ public static class CompassHud
 
     public static Radar Build(World world, SceneNode panel)
     {
-        var dial = Panel(world, panel, "Compass", new Vector2(1f, 1f), new Vector2(-40f, -40f), new Vector2(230f, 230f), FlightControls.Glass);
+        var dial = Panel(world, panel, "Compass", new Vector2(1f, 1f), new Vector2(-200f, -30f), new Vector2(230f, 230f), FlightControls.Glass);
         dial.RectTransform.Pivot = new Vector2(1f, 1f);
         dial.RaycastTarget = false;
         var radar = dial.Node.AddComponent<Radar>();

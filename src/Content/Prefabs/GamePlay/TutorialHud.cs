@@ -26,7 +26,7 @@ public static class TutorialHud
         var ui = hud.Ui;
         ui.msgTrigger = Message(world, root);
         var hintAnchor = new Vector2(0.5f, 0.72f);
-        ui.camera360Tutorial = GamePlayHud.Hint(world, root, "camera360Tutorial", "DRAG ON THE SCREEN TO LOOK AROUND", hintAnchor, Vector2.Zero, new Vector2(0.5f, 0.5f));
+        ui.camera360Tutorial = GamePlayHud.Hint(world, root, "camera360Tutorial", "DRAG TO LOOK AROUND", hintAnchor, Vector2.Zero, new Vector2(0.5f, 0.5f));
         ui.tilt_right_tutorial = GamePlayHud.Hint(world, root, "tilt_right_tutorial", "TILT RIGHT  (D / RIGHT ARROW)", new Vector2(0.7f, 0.5f), Vector2.Zero, new Vector2(0.5f, 0.5f));
         ui.tilt_left_tutorial = GamePlayHud.Hint(world, root, "tilt_left_tutorial", "TILT LEFT  (A / LEFT ARROW)", new Vector2(0.3f, 0.5f), Vector2.Zero, new Vector2(0.5f, 0.5f));
         ui.attack_btn_tutorial = GamePlayHud.Hint(world, root, "attack_btn_tutorial", "PRESS FIRE TO LAUNCH A MISSILE  (F)", new Vector2(1f, 0f), new Vector2(-440f, 190f), new Vector2(1f, 0f));
@@ -45,7 +45,7 @@ public static class TutorialHud
     // Top centre under the counters; the label types itself each time the message shows.
     private static SceneNode Message(World world, SceneNode root)
     {
-        var plate = Panel(world, root, "msgTrigger", new Vector2(0.5f, 1f), new Vector2(0f, -100f), new Vector2(1000f, 80f), GamePlayHud.Notice);
+        var plate = Panel(world, root, "msgTrigger", new Vector2(0.5f, 1f), new Vector2(0f, -100f), new Vector2(760f, 80f), GamePlayHud.Notice);
         plate.RectTransform.Pivot = new Vector2(0.5f, 1f);
         plate.RaycastTarget = false;
         var label = Label(world, plate.Node, TutorialNames.MsgTxt, "", 44f, TextAnchor.MiddleCenter, new Color(1f, 0.9f, 0.55f));

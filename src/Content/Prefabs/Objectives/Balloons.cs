@@ -9,7 +9,7 @@ namespace Contrail.Content.Prefabs.Objectives;
 
 /// <summary>
 /// Hot-air balloons hanging in the sky: an ordinary one pops into confetti round the plane that flies
-/// into it; the star balloon carries a big gold star on each side and earns the level's star.
+/// into it; the star balloon carries big gold stars round it and earns the level's star.
 /// </summary>
 public static class Balloons
 {
@@ -28,16 +28,21 @@ public static class Balloons
     }
 
     /// <summary>
-    /// The star balloon, gold and white with a star each side. Its trigger is the child tagged "airBaloon",
+    /// The star balloon, gold and cream with a big star on each of its four sides. Its trigger is the child tagged "airBaloon",
     /// which hides the balloon (its parent) when the plane collects the star.
     /// </summary>
     public static SceneNode Star(World world, SceneNode parent, string name, Vector3 position)
     {
         var root = Model(world, parent, name, position, ObjectiveParts.Gold);
         var stars = world.CreateNode("Stars", root);
-        // Each star turns on its own spot, so one of them faces any plane coming in.
-        ObjectiveParts.Star(world, stars, "StarFront", new Vector3(0f, 1f, -Radius - 0.6f), 3.6f);
-        ObjectiveParts.Star(world, stars, "StarBack", new Vector3(0f, 1f, Radius + 0.6f), 3.6f);
+        // Four stars facing out, turning slowly round the envelope: one always faces a plane coming in.
+        for (int i = 0; i < 4; i++)
+        {
+            float facing = 90f * i;
+            var at = Vector3.Transform(new Vector3(0f, 1.5f, Radius + 0.8f), Engine.Maths.Rotations.FromEuler(0f, facing, 0f));
+            ObjectiveParts.Star(world, stars, "Star" + i, at, 5f, facing, spin: false);
+        }
+        ObjectiveParts.Spinning(stars);
         var trigger = world.CreateNode("StarTrigger", root);
         trigger.Tag = HazardNames.AirBaloon;
         var capsule = trigger.AddComponent<CapsuleCollider>();

@@ -26,11 +26,11 @@ public static class ObjectiveParts
         return controller;
     }
 
-    /// <summary>A glowing gold star of <paramref name="radius"/>, facing along the node's forward, with its own spin.</summary>
-    public static SceneNode Star(World world, SceneNode parent, string name, Vector3 position, float radius)
+    /// <summary>A glowing gold star of <paramref name="radius"/> facing along <paramref name="facing"/> (degrees about the up axis), spinning on its spot if asked.</summary>
+    public static SceneNode Star(World world, SceneNode parent, string name, Vector3 position, float radius, float facing = 0f, bool spin = true)
     {
         var node = world.CreateNode(name, parent);
-        node.LocalPosition = position;
+        node.SetLocalPositionAndRotation(position, Rotations.FromEuler(0f, facing, 0f));
         var renderer = node.AddComponent<MeshRenderer>();
         renderer.Mesh = SharedMeshes.Get("Star", b =>
         {
@@ -46,7 +46,7 @@ public static class ObjectiveParts
         });
         renderer.SharedMaterial = new Material("Star") { Color = Color.White, EmissionColor = new Color(0.9f, 0.6f, 0.05f) };
         node.LocalScale = new Vector3(radius, radius, radius);
-        Spinning(node);
+        if (spin) Spinning(node);
         return node;
     }
 

@@ -36,7 +36,7 @@ public static class Tornado
         var funnel = world.CreateNode("Funnel", root);
         ObjectiveParts.Spinning(funnel);
         Core(world, funnel);
-        const int rings = 7;
+        const int rings = 11;
         for (int i = 0; i < rings; i++)
         {
             float t = i / (rings - 1f);
@@ -67,12 +67,12 @@ public static class Tornado
         p.ConeAngle = 35f;
         p.StartSpeed = 6f + radius * 0.15f;
         p.StartLifetime = 2.2f;
-        p.StartSize = 3f + radius * 0.25f;
+        p.StartSize = 5f + radius * 0.3f;
         p.EndSizeMultiplier = 1.6f;
         p.StartColor = Dust;
         p.ColorOverLifetime = ColorGradient.FadeOut(Color.White);
-        p.RateOverTime = 30f + radius;
-        p.MaxParticles = 180;
+        p.RateOverTime = 24f + radius * 0.8f;
+        p.MaxParticles = 140;
         p.SimulationSpace = ParticleSpace.Local;
         p.Blend = ParticleBlend.Alpha;
     }
