@@ -50,6 +50,7 @@ public static class GamePlayScene
         manager.tiltInputV = Tilt(world, hud.Root, "TiltSteerInputV", AxisOptions.SidewaysAxis, MappingType.NamedAxis, "Mouse Y");
         manager.tiltInputH = Tilt(world, hud.Root, "TiltSteerInputH", AxisOptions.ForwardAxis, MappingType.MousePositionX, "");
         Tilt(world, hud.Root, "TiltSteerInputRoll", AxisOptions.ForwardAxis, MappingType.NamedAxis, "Mouse X").resetTiltAngle_ForwardAxis();
+        LevelObjectives.Place(world, layout, manager, TutorialHud.Build(world, hud, manager));
 
         AddRecords(layout.garajAeroplaneParent);
         BuildSound(world);

@@ -18,6 +18,9 @@ public class GamePlayAllocationTests
         game.Body.IsKinematic = true;
         // Two claps of thunder and the speed particles' ramp: the audio and particle pools have grown.
         game.Host.AdvanceSeconds(24f);
+        // Level 4's count-down lets the plane go 12 s after its briefing: hold it again.
+        game.Body.IsKinematic = true;
+        game.Host.AdvanceSeconds(1f);
         long before = GC.GetAllocatedBytesForCurrentThread();
         game.Host.AdvanceSeconds(12f);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);

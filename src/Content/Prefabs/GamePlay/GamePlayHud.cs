@@ -16,7 +16,7 @@ namespace Contrail.Content.Prefabs.GamePlay;
 /// </summary>
 public sealed class GamePlayHud
 {
-    private static readonly Color Notice = new(0.04f, 0.06f, 0.1f, 0.8f);
+    internal static readonly Color Notice = new(0.04f, 0.06f, 0.1f, 0.8f);
 
     private GamePlayHud(SceneNode root, UI_Manager ui, buttonscontroller buttons, InputAxisScrollbar speedAxis)
     {
@@ -194,7 +194,7 @@ public sealed class GamePlayHud
     }
 
     // A short hint on a dark plate, hidden until the game shows it.
-    private static SceneNode Hint(World world, SceneNode parent, string name, string text, Vector2 anchor, Vector2 position, Vector2 pivot)
+    internal static SceneNode Hint(World world, SceneNode parent, string name, string text, Vector2 anchor, Vector2 position, Vector2 pivot)
     {
         var plate = Panel(world, parent, name, anchor, position, new Vector2(620f, 90f), Notice);
         plate.RectTransform.Pivot = pivot;
