@@ -5,6 +5,7 @@ using Contrail.Game.Tests.Support;
 
 namespace Contrail.Game.Tests.Combat;
 
+[Collection(MeasuresWholeProcess.Name)]
 public class CombatAllocationTests
 {
     /// <summary>

@@ -2,6 +2,7 @@ using Contrail.Game.Tests.Support;
 
 namespace Contrail.Game.Tests.Manager;
 
+[Collection(MeasuresWholeProcess.Name)]
 public class GamePlayAllocationTests
 {
     public static TheoryData<int> Levels => EveryLevelTests.Levels;
