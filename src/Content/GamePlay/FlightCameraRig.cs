@@ -7,14 +7,17 @@ using Contrail.Engine.Maths;
 using Contrail.Engine.Rendering;
 using Contrail.Engine.Rendering.Animation;
 using Contrail.Engine.Rendering.Particles;
+using Contrail.Game.Flight.Cameras;
 using Contrail.Kits.Cameras;
+using Contrail.Kits.Effects;
 
 namespace Contrail.Content.GamePlay;
 
 /// <summary>
 /// The in-flight camera rig and what rides with it: "GamePlayCamera" → "ChaseRig" (the chase rig, which
-/// follows the node tagged "CameraFollowObject") → "Pivot" → "Main Camera" (camera, listener, shake
-/// animator). Weather and the pickup effects hang under the chase rig so they stay round the plane.
+/// follows the node tagged "CameraFollowObject", and the look-around orbit) → "Pivot" → "Main Camera"
+/// (camera, listener, motion blur, shake animator). Weather and the pickup effects hang under the chase
+/// rig so they stay round the plane.
 /// </summary>
 public sealed record FlightCameraRig(
     SceneNode Root,
@@ -34,6 +37,8 @@ public sealed record FlightCameraRig(
         var chase = chaseNode.AddComponent<ChaseCameraRig>();
         chase.MoveSpeed = 100f;
         chase.TurnSpeed = 5f;
+        // Off until a finger on the HUD's touch area turns the view round the plane.
+        chaseNode.AddComponent<OrbitCameraGamePlay>().Enabled = false;
         var pivot = world.CreateNode("Pivot", chaseNode);
         var cameraNode = world.CreateNode("Main Camera", pivot);
         cameraNode.SetLocalPositionAndRotation(new Vector3(0f, 4f, -17f), Rotations.FromEuler(8f, 0f, 0f));
@@ -43,6 +48,8 @@ public sealed record FlightCameraRig(
         camera.FarClip = 12000f;
         camera.Depth = 1f;
         cameraNode.AddComponent<AudioListener>();
+        // Off until a boost ring switches it on.
+        cameraNode.AddComponent<MotionBlur>();
         var shake = cameraNode.AddComponent<Animator>();
         shake.Controller = ShakeController();
         shake.Enabled = false;

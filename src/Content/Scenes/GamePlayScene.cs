@@ -42,11 +42,13 @@ public static class GamePlayScene
         MenuScreens.Build(world, hud.Root, hud.Ui, manager, sound);
         Configure(manager, layout);
         GamePlayObjectives.Build(world, layout, manager, hud);
+        InFlightItems.Build(world, manager, layout, hud);
         manager.ButtonControlerCanvas = hud.Root;
         manager.ButtonControles = hud.ButtonControles;
         manager.tiltInputV = Tilt(world, hud.Root, "TiltSteerInputV", AxisOptions.SidewaysAxis, MappingType.NamedAxis, "Mouse Y");
         manager.tiltInputH = Tilt(world, hud.Root, "TiltSteerInputH", AxisOptions.ForwardAxis, MappingType.MousePositionX, "");
         Tilt(world, hud.Root, "TiltSteerInputRoll", AxisOptions.ForwardAxis, MappingType.NamedAxis, "Mouse X").resetTiltAngle_ForwardAxis();
+        LevelObjectives.Place(world, layout, manager, TutorialHud.Build(world, hud, manager));
 
         AddRecords(layout.garajAeroplaneParent);
         world.CreateNode("Prefrences").AddComponent<Prefrences>();

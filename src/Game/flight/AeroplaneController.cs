@@ -12,7 +12,7 @@ namespace Contrail.Game.Flight;
 /// four control inputs and the body's motion into drag, a steering of the velocity toward the nose, one
 /// force, one torque, a visual tilt of the model, a soft bank limit and an altitude reading.
 /// </summary>
-public sealed class AeroplaneController : Component, IAeroplaneState
+public sealed partial class AeroplaneController : Component, IAeroplaneState
 {
     // Tuning. The public ones are also rewritten while flying (plane upgrades, boosts, the speed slider);
     // the rest are only for scenes to override.

@@ -13,6 +13,11 @@ public sealed class TiltInput : Component
 {
     private const float RadToDeg = 57.29578f;
 
+    private sealed class Shared { public bool isReadyForLevel1; }
+
+    /// <summary>Tilt steering may start on the second level; its hint's animation sets it.</summary>
+    public static bool isReadyForLevel1 { get => WorldStatic<Shared>.Value.isReadyForLevel1; set => WorldStatic<Shared>.Value.isReadyForLevel1 = value; }
+
     public AxisMapping mapping = new();
     public AxisOptions tiltAroundAxis = AxisOptions.ForwardAxis;
 

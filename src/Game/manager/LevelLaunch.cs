@@ -52,6 +52,8 @@ public sealed class LevelLaunch : Component
         manager.disable_up_down_mobile_control();
         Game_Manager.levelIndex = level;
         if (plane >= 0) manager.aeroplaneIndex = plane;
+        // The scene's default plane would otherwise stay on its runway beside the chosen one (and take the camera).
+        manager.gamePlay_active_plane?.SetActive(false);
         manager.show_airPort_hide_menu();
         manager.isTitleAnimated = false;
     }

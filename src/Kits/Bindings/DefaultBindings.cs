@@ -38,5 +38,6 @@ public static class DefaultBindings
             Axes = [new PadAxis(GamepadAxis.RightX)],
         })
         .Bind(InputAction.Brake, new Binding { Positive = [KeyCode.B] })
-        .Bind(InputAction.Restart, new Binding { Positive = [KeyCode.R] });
+        .Bind(InputAction.Restart, new Binding { Positive = [KeyCode.R] })
+        .Bind(InputAction.Fire, new Binding { Positive = [KeyCode.F], Buttons = [GamepadButton.A] });
 }

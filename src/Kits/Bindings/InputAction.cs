@@ -19,4 +19,7 @@ public enum InputAction
 
     /// <summary>Back to the start of the level.</summary>
     Restart,
+
+    /// <summary>Launch a missile (where the level gives the plane its fire button).</summary>
+    Fire,
 }

@@ -4,6 +4,7 @@ using Contrail.Engine.Hosting;
 
 namespace Contrail.Engine.Tests.Audio;
 
+[Collection(MeasuresWholeProcess.Name)]
 public class AudioTests
 {
     private readonly HeadlessHost host = new();

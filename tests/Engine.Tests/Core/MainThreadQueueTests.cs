@@ -3,6 +3,7 @@ using Contrail.Engine.Hosting;
 
 namespace Contrail.Engine.Tests.Core;
 
+[Collection(MeasuresWholeProcess.Name)]
 public class MainThreadQueueTests
 {
     private readonly HeadlessHost host = new();

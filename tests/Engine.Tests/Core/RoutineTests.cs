@@ -3,6 +3,7 @@ using Contrail.Engine.Timing;
 
 namespace Contrail.Engine.Tests.Core;
 
+[Collection(MeasuresWholeProcess.Name)]
 public class RoutineTests
 {
     private readonly HeadlessHost host = new(frameDelta: 0.1f);

@@ -3,6 +3,7 @@ using Contrail.Engine.Physics;
 
 namespace Contrail.Engine.Tests.Physics;
 
+[Collection(MeasuresWholeProcess.Name)]
 public class AllocationTests
 {
     [Fact]

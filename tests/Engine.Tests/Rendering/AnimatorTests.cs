@@ -4,6 +4,7 @@ using Contrail.Engine.Rendering.Animation;
 
 namespace Contrail.Engine.Tests.Rendering;
 
+[Collection(MeasuresWholeProcess.Name)]
 public class AnimatorTests
 {
     private readonly HeadlessHost host = new(frameDelta: 0.02f);

@@ -4,6 +4,7 @@ using Contrail.Engine.Rendering.Particles;
 
 namespace Contrail.Engine.Tests.Rendering;
 
+[Collection(MeasuresWholeProcess.Name)]
 public class ParticleSystemTests
 {
     private readonly HeadlessHost host = new(frameDelta: 0.02f);

@@ -4,6 +4,7 @@ using Contrail.Engine.UI;
 
 namespace Contrail.Engine.Tests.UI;
 
+[Collection(MeasuresWholeProcess.Name)]
 public class HudAllocationTests
 {
     /// <summary>Rewrites every readout each frame, as the flight HUD does.</summary>

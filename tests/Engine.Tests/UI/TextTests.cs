@@ -2,6 +2,7 @@ using Contrail.Engine.UI;
 
 namespace Contrail.Engine.Tests.UI;
 
+[Collection(MeasuresWholeProcess.Name)]
 public class TextTests
 {
     private readonly UiRig rig = new();

@@ -7,6 +7,7 @@ using Contrail.Kits.Advertising;
 
 namespace Contrail.Game.Tests.Ads;
 
+[Collection(MeasuresWholeProcess.Name)]
 public class AdAllocationTests
 {
     // Fully optimised from the start: a loop of a method run once is otherwise replaced while it runs, which allocates.

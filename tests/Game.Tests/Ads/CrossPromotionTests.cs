@@ -6,6 +6,7 @@ using Contrail.Game.Config;
 
 namespace Contrail.Game.Tests.Ads;
 
+[Collection(MeasuresWholeProcess.Name)]
 public class CrossPromotionTests
 {
     private static (HeadlessHost Host, CrossPromotion Promo) Rotator(int thumbnails, float changeTime = 0.5f)

@@ -5,6 +5,7 @@ using Contrail.Game.Flight.Effects;
 
 namespace Contrail.Game.Tests.Effects;
 
+[Collection(MeasuresWholeProcess.Name)]
 public sealed class EmissionOnOffTests : IDisposable
 {
     private static readonly Color Dim = new(0.1f, 0f, 0f), Bright = new(1f, 0.2f, 0.1f), Unset = new(0.5f, 0.5f, 0.5f);

@@ -4,6 +4,7 @@ using Contrail.TestSupport.Flight;
 
 namespace Contrail.Game.Tests.Flight;
 
+[Collection(MeasuresWholeProcess.Name)]
 public class FlightAllocationTests
 {
     [Fact]

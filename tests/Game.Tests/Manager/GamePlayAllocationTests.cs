@@ -2,6 +2,7 @@ using Contrail.Game.Tests.Support;
 
 namespace Contrail.Game.Tests.Manager;
 
+[Collection(MeasuresWholeProcess.Name)]
 public class GamePlayAllocationTests
 {
     public static TheoryData<int> Levels => EveryLevelTests.Levels;
@@ -18,6 +19,9 @@ public class GamePlayAllocationTests
         game.Body.IsKinematic = true;
         // Two claps of thunder and the speed particles' ramp: the audio and particle pools have grown.
         game.Host.AdvanceSeconds(24f);
+        // Level 4's count-down lets the plane go 12 s after its briefing: hold it again.
+        game.Body.IsKinematic = true;
+        game.Host.AdvanceSeconds(1f);
         long before = GC.GetAllocatedBytesForCurrentThread();
         game.Host.AdvanceSeconds(12f);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);

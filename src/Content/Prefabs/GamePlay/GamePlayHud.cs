@@ -16,7 +16,7 @@ namespace Contrail.Content.Prefabs.GamePlay;
 /// </summary>
 public sealed class GamePlayHud
 {
-    private static readonly Color Notice = new(0.04f, 0.06f, 0.1f, 0.8f);
+    internal static readonly Color Notice = new(0.04f, 0.06f, 0.1f, 0.8f);
 
     private GamePlayHud(SceneNode root, UI_Manager ui, buttonscontroller buttons, InputAxisScrollbar speedAxis)
     {
@@ -44,6 +44,7 @@ public sealed class GamePlayHud
         var panel = Element(world, root, "GamePlay_panel", Vector2.Zero, Vector2.Zero, Vector2.Zero);
         panel.GetComponent<RectTransform>()!.Stretch();
         ui.GamePlay_panel = panel;
+        FlightHudExtras.TouchArea(world, panel);
         BuildReadout(world, panel, ui);
         var (slider, axis) = SpeedSlider(world, panel);
         ui.speedSlider = slider;
@@ -55,6 +56,7 @@ public sealed class GamePlayHud
         BuildBooster(world, panel, ui);
         var fire = Box(world, panel, "fireBtn", "FIRE", new Vector2(1f, 0f), new Vector2(-440f, 60f), new Vector2(200f, 110f), Accent);
         fire.RectTransform.Pivot = new Vector2(1f, 0f);
+        FlightHudExtras.FireButton(fire.Node, ui);
         fire.Node.SetActive(false);
         ui.fireBtn = fire.Node;
 
@@ -140,7 +142,7 @@ public sealed class GamePlayHud
     }
 
     // A short hint on a dark plate, hidden until the game shows it.
-    private static SceneNode Hint(World world, SceneNode parent, string name, string text, Vector2 anchor, Vector2 position, Vector2 pivot)
+    internal static SceneNode Hint(World world, SceneNode parent, string name, string text, Vector2 anchor, Vector2 position, Vector2 pivot)
     {
         var plate = Panel(world, parent, name, anchor, position, new Vector2(620f, 90f), Notice);
         plate.RectTransform.Pivot = pivot;

@@ -1,0 +1,77 @@
+using System.Numerics;
+using Contrail.Engine;
+using Contrail.Engine.Maths;
+using Contrail.Game.Objectives;
+
+namespace Contrail.Game.Tests.Objectives;
+
+public class RadarTests
+{
+    private static (ObjectiveFixture F, Radar Radar, SceneNode Target) Compass()
+    {
+        var f = new ObjectiveFixture();
+        f.Rig.Manager.gamePlay_active_plane = f.Plane;
+        var node = f.World.CreateNode("Compass");
+        var target = f.World.CreateNode("Target");
+        target.Position = new Vector3(100f, 20f, -40f);
+        var radar = node.AddComponent<Radar>();
+        radar.Northlayer = f.World.CreateNode("North", node);
+        radar.MissionLayer = f.World.CreateNode("Mission", node);
+        radar.target = target;
+        return (f, radar, target);
+    }
+
+    private static float Wrapped(float degrees) => MathF.Round(Rotations.Wrap360(degrees), 2) % 360f;
+
+    /// <summary>The arrow turns by the plane's heading minus the heading of the way from the target to the plane.</summary>
+    [Theory]
+    [InlineData(30f, 210f, 180f)]
+    [InlineData(0f, 90f, 270f)]
+    [InlineData(90f, 90f, 0f)]
+    [InlineData(45f, 0f, 45f)]
+    [InlineData(300f, 120f, 180f)]
+    [InlineData(10f, 350f, 20f)]
+    public void The_rose_shows_the_heading_and_the_arrow_turns_by_heading_minus_the_bearing(float heading, float awayHeading, float arrow)
+    {
+        var (f, radar, target) = Compass();
+        using var _ = f;
+        float b = awayHeading * MathF.PI / 180f;
+        // Above the target too: the climb does not turn the arrow.
+        f.Plane.Position = target.Position + new Vector3(MathF.Sin(b) * 300f, 80f, MathF.Cos(b) * 300f);
+        f.Plane.Rotation = Rotations.FromEuler(0f, heading, 0f);
+        f.Rig.Host.Step();
+
+        Assert.Same(f.Plane, radar.Player);
+        Assert.Equal(new Vector3(0f, 0f, heading), radar.NortDirection, new ToleranceComparer(1e-3f));
+        Assert.Equal(Wrapped(heading), Wrapped(radar.Northlayer!.LocalEulerAngles.Z));
+        var turn = Rotations.ToEuler(radar.MissionLayer!.LocalRotation);
+        Assert.Equal(0f, MathF.Abs(Rotations.Wrap360(turn.X + 180f) - 180f), 2);
+        Assert.Equal(0f, MathF.Abs(Rotations.Wrap360(turn.Y + 180f) - 180f), 2);
+        Assert.Equal(Wrapped(arrow), Wrapped(turn.Z));
+    }
+
+    [Fact]
+    public void Over_the_target_the_arrow_keeps_its_turn_and_without_a_plane_nothing_moves()
+    {
+        var (f, radar, target) = Compass();
+        using var _ = f;
+        f.Plane.Position = target.Position + new Vector3(0f, 0f, -300f);
+        f.Rig.Host.Step();
+        var before = radar.MissionLayer!.LocalRotation;
+        f.Plane.Position = target.Position;
+        f.Rig.Host.Step();
+        Assert.Equal(before, radar.MissionLayer.LocalRotation);
+        Assert.True(float.IsFinite(radar.MissionDirection.W));
+
+        radar.Player = null;
+        f.Plane.Rotation = Rotations.FromEuler(0f, 77f, 0f);
+        f.Rig.Host.Step();
+        Assert.Equal(0f, radar.Northlayer!.LocalEulerAngles.Z, 3);
+    }
+
+    private sealed class ToleranceComparer(float tolerance) : IEqualityComparer<Vector3>
+    {
+        public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) <= tolerance;
+        public int GetHashCode(Vector3 v) => 0;
+    }
+}
