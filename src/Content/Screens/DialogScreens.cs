@@ -6,7 +6,7 @@ using static Contrail.Content.Screens.Widgets;
 
 namespace Contrail.Content.Screens;
 
-/// <summary>The small dialogs over any screen: coins for an ad, no ad ready, the pause panel, and the message pop-up.</summary>
+/// <summary>The small dialogs over any screen: coins for an ad, no ad ready, and the pause panel.</summary>
 public static class DialogScreens
 {
     public static void BuildPause(World world, SceneNode root, UI_Manager ui, Action openSettings)
@@ -50,16 +50,5 @@ public static class DialogScreens
         Caption(world, card.Node, "Title", "NO AD READY", new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(800f, 80f), ScreenStyle.HeadingSize, pivot: new Vector2(0.5f, 1f));
         Caption(world, card.Node, "Text", "Please try again in a moment.", new Vector2(0.5f, 0.5f), new Vector2(0f, 10f), new Vector2(800f, 50f), ScreenStyle.BodySize - 4f, color: ScreenStyle.Muted);
         Button(world, card.Node, "OkButton", "OK", UiIcon.Check, new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(360f, 110f), ScreenStyle.Primary, ui.okBtnClicked_noRewarded, new Vector2(0.5f, 0f));
-    }
-
-    /// <summary>The tutorial triggers' message; it hides itself after a few seconds.</summary>
-    public static void BuildMessage(World world, SceneNode root, UI_Manager ui)
-    {
-        var toast = Card(world, root, "msgTriggerObj", new Vector2(0.5f, 1f), new Vector2(0f, -120f), new Vector2(1000f, 100f), ScreenStyle.Primary, new Vector2(0.5f, 1f));
-        toast.RaycastTarget = false;
-        Caption(world, toast.Node, ScreenNames.MessageText, "", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(940f, 70f), ScreenStyle.BodySize + 4f);
-        toast.Node.AddComponent<Myloading>();
-        toast.Node.SetActive(false);
-        ui.msgTriggerObj = toast.Node;
     }
 }

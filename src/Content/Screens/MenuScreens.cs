@@ -30,7 +30,6 @@ public static class MenuScreens
         DialogScreens.BuildPause(world, root, ui, openSettings);
         DialogScreens.BuildCoins(world, root, ui);
         DialogScreens.BuildNoRewarded(world, root, ui);
-        DialogScreens.BuildMessage(world, root, ui);
         settings = SettingsScreen.Build(world, root, sound);
         StartUpScreens.BuildLoadingPanel(world, root, ui);
         StartUpScreens.BuildStartUp(world, root, ui);

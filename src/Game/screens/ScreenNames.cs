@@ -10,9 +10,6 @@ public static class ScreenNames
     public const string BoosterButton = "boosterBtn";
     public const string BoosterTutorial = "boosterTutorial";
 
-    /// <summary>The message pop-up's text.</summary>
-    public const string MessageText = "msgTxt";
-
     /// <summary>Under the level map: the path's content, and the markers of the first and the last level.</summary>
     public const string LevelMapContent = "ScrollRect/Viewport/content";
     public const string FirstLevelMarker = "level_0";

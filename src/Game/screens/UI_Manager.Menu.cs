@@ -16,9 +16,6 @@ public sealed partial class UI_Manager
 
     public SceneNode? Menu_panel, Mode_panel, Quit_panel, noRewarded_panel;
 
-    /// <summary>Message pop-up with a child text named "msgTxt"; its own configuration hides it again.</summary>
-    public SceneNode? msgTriggerObj;
-
     /// <summary>The list of the transport mode's levels, and the mode screen's instruction.</summary>
     public SceneNode? transportmode, Instructionpnl;
 
@@ -194,13 +191,6 @@ public sealed partial class UI_Manager
     }
 
     public void okBtnClicked_noRewarded() => hide_noRewarded_panel();
-
-    public void showMsgTrigger(string msg)
-    {
-        if (msgTriggerObj is null) return;
-        msgTriggerObj.Find(ScreenNames.MessageText)?.GetComponent<Text>()?.SetChars(msg);
-        msgTriggerObj.SetActive(true);
-    }
 
     public void bannerInfoShow(string info, bool isIndividual)
     {

@@ -11,7 +11,6 @@ namespace Contrail.Game.Screens;
 public sealed partial class UI_Manager
 {
     public SceneNode? Pause_panel;
-    public SceneNode? tilt_left_tutorial, tilt_right_tutorial;
 
     private TimedRoutine? pauseRoutine;
 
