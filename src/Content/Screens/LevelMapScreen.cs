@@ -31,7 +31,7 @@ public static class LevelMapScreen
     {
         var panel = Screen(world, root, PanelName, dim: true);
         ui.LevelSelection_panel = panel;
-        Caption(world, panel, "Title", "CHOOSE A LEVEL", new Vector2(0f, 1f), new Vector2(360f, -40f), new Vector2(900f, 90f), ScreenStyle.TitleSize, TextAnchor.MiddleLeft, pivot: new Vector2(0f, 1f));
+        Caption(world, panel, "Title", "CHOOSE A LEVEL", new Vector2(1f, 1f), new Vector2(-40f, -50f), new Vector2(580f, 80f), ScreenStyle.HeadingSize + 4f, TextAnchor.MiddleCenter, pivot: new Vector2(1f, 1f));
         Button(world, panel, "BackButton", "BACK", UiIcon.Back, new Vector2(0f, 1f), new Vector2(40f, -40f), new Vector2(280f, 100f), ScreenStyle.Quiet, ui.backBtnClicked_levelSelection, new Vector2(0f, 1f));
 
         var content = BuildMap(world, panel);
@@ -106,10 +106,14 @@ public static class LevelMapScreen
         var entries = new List<Image>();
         for (int level = 1; level < markers.Length; level++)
         {
+            // The dots run between the markers' rims, not under them.
+            var dir = Vector2.Normalize(markers[level] - markers[level - 1]);
+            var from = markers[level - 1] + dir * (Marker * 0.5f + 6f);
+            var to = markers[level] - dir * (Marker * 0.5f + 6f);
             for (int d = 1; d <= DotsBetween; d++)
             {
-                var at = Vector2.Lerp(markers[level - 1], markers[level], d / (DotsBetween + 1f));
-                var dot = Card(world, path, "Dot" + level + "_" + d, Vector2.Zero, at, new Vector2(26f), Color.White, new Vector2(0.5f, 0.5f), 13f);
+                var at = Vector2.Lerp(from, to, (d - 0.5f) / DotsBetween);
+                var dot = Card(world, path, "Dot" + level + "_" + d, Vector2.Zero, at, new Vector2(22f), Color.White, new Vector2(0.5f, 0.5f), 11f);
                 dot.RaycastTarget = false;
                 entries.Add(dot);
             }

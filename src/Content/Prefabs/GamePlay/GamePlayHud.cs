@@ -119,8 +119,9 @@ public sealed class GamePlayHud
 
     private static void BuildPause(World world, SceneNode panel, UI_Manager ui)
     {
-        var pause = Box(world, panel, "pauseBtn", "II", new Vector2(1f, 1f), new Vector2(-30f, -30f), new Vector2(120f, 120f), Glass);
-        pause.RectTransform.Pivot = new Vector2(1f, 1f);
+        // Beside the coin and star counters, clear of the throttle and the compass.
+        var pause = Box(world, panel, "pauseBtn", "II", new Vector2(0.5f, 1f), new Vector2(270f, -24f), new Vector2(100f, 76f), Glass);
+        pause.RectTransform.Pivot = new Vector2(0f, 1f);
         pause.Node.AddComponent<Button>().OnClick.AddListener(ui.pauseBtnClicked_gamePlay);
     }
 
