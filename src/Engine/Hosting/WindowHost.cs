@@ -78,6 +78,7 @@ public sealed class WindowHost
             return 1;
         }
         GlLibraryPin.AfterWindow();
+        if (!MouseTapHook.Install()) World.Log.Warning($"Mouse clicks shorter than a frame may be missed: {MouseTapHook.Unavailable}.");
         World.App.Noticed += PostNotice;
         try
         {
