@@ -37,7 +37,10 @@ public static class DefaultBindings
             Negative = [KeyCode.Z],
             Axes = [new PadAxis(GamepadAxis.RightX)],
         })
-        .Bind(InputAction.Brake, new Binding { Positive = [KeyCode.B] })
-        .Bind(InputAction.Restart, new Binding { Positive = [KeyCode.R] })
-        .Bind(InputAction.Fire, new Binding { Positive = [KeyCode.F], Buttons = [GamepadButton.A] });
+        .Bind(InputAction.Brake, new Binding { Positive = [KeyCode.B], Buttons = [GamepadButton.X] })
+        .Bind(InputAction.Restart, new Binding { Positive = [KeyCode.R], Buttons = [GamepadButton.Back] })
+        .Bind(InputAction.Fire, new Binding { Positive = [KeyCode.F], Buttons = [GamepadButton.A] })
+        .Bind(InputAction.Boost, new Binding { Positive = [KeyCode.Space], Buttons = [GamepadButton.Y] })
+        // Esc pauses too, as the menus' back key; P is the flight's own and can be moved.
+        .Bind(InputAction.Pause, new Binding { Positive = [KeyCode.P], Buttons = [GamepadButton.Start] });
 }

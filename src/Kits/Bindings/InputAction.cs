@@ -22,4 +22,10 @@ public enum InputAction
 
     /// <summary>Launch a missile (where the level gives the plane its fire button).</summary>
     Fire,
+
+    /// <summary>Switch the booster on or off, as its HUD button does.</summary>
+    Boost,
+
+    /// <summary>Pause the flight, and resume it from the pause panel.</summary>
+    Pause,
 }

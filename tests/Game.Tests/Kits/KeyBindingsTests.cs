@@ -29,6 +29,8 @@ public sealed class KeyBindingsTests : IDisposable
     [InlineData(KeyCode.C, InputAction.Rudder, 1f)]
     [InlineData(KeyCode.B, InputAction.Brake, 1f)]
     [InlineData(KeyCode.R, InputAction.Restart, 1f)]
+    [InlineData(KeyCode.Space, InputAction.Boost, 1f)]
+    [InlineData(KeyCode.P, InputAction.Pause, 1f)]
     [InlineData(KeyCode.Space, InputAction.Brake, 0f)]
     public void Flight_keys_drive_their_actions(KeyCode key, InputAction action, float expected)
     {

@@ -3,6 +3,7 @@ using Contrail.Engine;
 using Contrail.Engine.Rendering;
 using Contrail.Engine.UI;
 using Contrail.Game.Flight;
+using Contrail.Kits.Bindings;
 using Contrail.Kits.TouchControls;
 using static Contrail.Content.Prefabs.UiParts;
 
@@ -55,6 +56,7 @@ public static class FlightControls
         var brake = Box(world, parent, "BrakeButton", "BRAKE", new Vector2(1f, 0f), new Vector2(-200f, 60f), new Vector2(200f, 110f), new Color(0.7f, 0.15f, 0.12f, 0.85f));
         brake.RectTransform.Pivot = new Vector2(1f, 0f);
         var hold = brake.Node.AddComponent<HoldButton>();
+        hold.Action = InputAction.Brake;
         hold.Pressed.AddListener(buttons.brake);
         hold.Released.AddListener(buttons.brakeoff);
     }

@@ -4,6 +4,8 @@ using Contrail.Engine.Rendering;
 using Contrail.Engine.UI;
 using Contrail.Game.Flight;
 using Contrail.Game.Screens;
+using Contrail.Kits.Bindings;
+using Contrail.Kits.TouchControls;
 using static Contrail.Content.Prefabs.GamePlay.FlightControls;
 using static Contrail.Content.Prefabs.UiParts;
 
@@ -112,6 +114,7 @@ public sealed class GamePlayHud
         var booster = Box(world, panel, "boosterBtn", "BOOST", new Vector2(1f, 0f), new Vector2(-200f, 200f), new Vector2(200f, 110f), Key);
         booster.RectTransform.Pivot = new Vector2(1f, 0f);
         booster.Node.AddComponent<Button>().OnClick.AddListener(ui.boosterBtnClicked_gamePlay);
+        booster.Node.AddComponent<ButtonShortcut>().Action = InputAction.Boost;
         var label = Label(world, booster.Node, "boosterTxt", "x1", 30f, TextAnchor.LowerRight, Color.White);
         ui.boosterTxt = label;
         Hint(world, booster.Node, "boosterTutorial", "TAP TO BOOST", new Vector2(0.5f, 1f), new Vector2(0f, 20f), new Vector2(0.5f, 0f));
