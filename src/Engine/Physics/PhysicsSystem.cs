@@ -42,6 +42,7 @@ public sealed partial class PhysicsSystem : IFixedStepSystem, IWorldService<Phys
         contacts = new ContactTracker(this);
         rayPre = RayPreFilter;
         jitter.PreSubStep += ApplyForces;
+        ContactStorePrefill.ForWorld(jitter);
     }
 
     /// <summary>Gravity in units/s², applied to bodies with <see cref="Rigidbody.UseGravity"/>.</summary>
@@ -89,6 +90,7 @@ public sealed partial class PhysicsSystem : IFixedStepSystem, IWorldService<Phys
     {
         if (rb.Body is not null) return;
         var body = jitter.CreateRigidBody();
+        ContactStorePrefill.ForBody(body);
         var pb = new PhysicsBody(body, rb);
         rb.Body = pb;
         body.Position = rb.Node.Position.ToJ();
