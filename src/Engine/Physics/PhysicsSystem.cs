@@ -192,10 +192,14 @@ public sealed partial class PhysicsSystem : IFixedStepSystem, IWorldService<Phys
     {
         var rb = NearestRigidbody(c.Node);
         if (rb is not null) return rb.Body!;
+        // A new body starts awake, and Jitter refreshes an awake body's shapes in its broad phase every step until
+        // it has rested a second: for a terrain of tens of thousands of triangles that was milliseconds a step.
+        // Static geometry is put to sleep as soon as it has its shapes (BuildShapes); bodies that move find it
+        // from their own side. It is placed before it turns static: moving a static body keeps it awake.
         var body = jitter.CreateRigidBody();
-        body.MotionType = MotionType.Static;
         body.Position = c.Node.Position.ToJ();
         body.Orientation = c.Node.Rotation.ToJ();
+        body.MotionType = MotionType.Static;
         return new PhysicsBody(body, null);
     }
 
@@ -218,6 +222,7 @@ public sealed partial class PhysicsSystem : IFixedStepSystem, IWorldService<Phys
         c.Shapes.AddRange(shapeScratch);
         if (shapeScratch.Count > 0) pb.Body.AddShapes(shapeScratch, MassInertiaUpdateMode.Preserve);
         shapeScratch.Clear();
+        if (pb.Owner is null && pb.Body.Island is { } island) jitter.ForceSleepIsland(island);
     }
 
     private void RemoveShapes(Collider c)
