@@ -217,6 +217,7 @@ internal sealed class ContactTracker
                     var otherBody = otherShape.RigidBody;
                     if (otherBody == body || otherBody.MotionType == MotionType.Dynamic) continue;
                     var other = owned.Owner;
+                    if (other.Body is null) continue;
                     bool trigger = collider.IsTrigger || other.IsTrigger;
                     if (!trigger && otherBody.MotionType == MotionType.Kinematic) continue;
                     if (!Touching(shape, body, otherShape, otherBody, trigger, out var point, out var normal)) continue;

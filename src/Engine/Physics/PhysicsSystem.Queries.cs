@@ -94,7 +94,7 @@ public sealed partial class PhysicsSystem
     {
         if (proxy is not RigidBodyShape shape || shape is not IColliderShape owned) return false;
         var c = owned.Owner;
-        if (c.IsTrigger && !queryTriggers) return false;
+        if (c.Body is null || (c.IsTrigger && !queryTriggers)) return false;
         if ((queryMask & (1 << c.Node.Layer)) == 0) return false;
         return shape.RigidBody != queryIgnore;
     }

@@ -23,6 +23,7 @@ public sealed partial class PhysicsSystem : IFixedStepSystem, IWorldService<Phys
     private readonly List<Collider> dirtyColliders = new();
     private readonly List<RigidBodyShape> shapeScratch = new();
     private readonly List<Collider> colliderScratch = new();
+    private readonly List<Jitter2.Dynamics.Arbiter> arbiterScratch = new();
     private bool writingBack;
     private bool forcesApplied;
     private float stepDt;
@@ -39,6 +40,7 @@ public sealed partial class PhysicsSystem : IFixedStepSystem, IWorldService<Phys
         jitter.Gravity = JVector.Zero;
         contactFilter = new ContactFilter(jitter.NarrowPhaseFilter);
         jitter.NarrowPhaseFilter = contactFilter;
+        jitter.BroadPhaseFilter = new ParkedShapeFilter();
         contacts = new ContactTracker(this);
         rayPre = RayPreFilter;
         jitter.PreSubStep += ApplyForces;
@@ -148,14 +150,65 @@ public sealed partial class PhysicsSystem : IFixedStepSystem, IWorldService<Phys
     {
         if (c.Body is not null) return;
         LinkOf(c.Node).Colliders.Add(c);
+        if (c.Parked is not null && Unpark(c)) return;
         Attach(c, ResolveBody(c), updateMass: true);
     }
 
     internal void RemoveCollider(Collider c)
     {
         if (c.Body is null) return;
-        Detach(c, updateMass: true);
+        if (c.Body.Owner is null) Park(c);
+        else Detach(c, updateMass: true);
         Unlink(c.Node, c);
+    }
+
+    /// <summary>
+    /// A disabled static collider keeps its body and shapes in the simulation, where every filter passes them by:
+    /// switching the flying world back on had rebuilt the terrain's tens of thousands of triangles and put them back
+    /// into the broad phase, tens of milliseconds and megabytes at every level start.
+    /// </summary>
+    private void Park(Collider c)
+    {
+        var pb = c.Body!;
+        arbiterScratch.Clear();
+        foreach (var arbiter in pb.Body.Contacts) arbiterScratch.Add(arbiter);
+        foreach (var arbiter in arbiterScratch)
+        {
+            // What rested on it has lost its support.
+            var other = arbiter.Body1 == pb.Body ? arbiter.Body2 : arbiter.Body1;
+            jitter.Remove(arbiter);
+            if (other.MotionType != MotionType.Static) other.SetActivationState(true);
+        }
+        arbiterScratch.Clear();
+        pb.Colliders.Remove(c);
+        c.Body = null;
+        c.Parked = pb;
+    }
+
+    /// <summary>Takes a parked body back where it still fits (no rigid body above the node now); else lets it go.</summary>
+    private bool Unpark(Collider c)
+    {
+        var pb = c.Parked!;
+        c.Parked = null;
+        if (NearestRigidbody(c.Node) is not null)
+        {
+            jitter.Remove(pb.Body);
+            c.Shapes.Clear();
+            return false;
+        }
+        c.Body = pb;
+        pb.Colliders.Add(c);
+        SyncCollider(c);
+        return true;
+    }
+
+    /// <summary>Removes a parked body for good: its collider is destroyed or its shape changed.</summary>
+    internal void ReleaseParked(Collider c)
+    {
+        if (c.Parked is not { } pb) return;
+        c.Parked = null;
+        jitter.Remove(pb.Body);
+        c.Shapes.Clear();
     }
 
     internal void AddWheel(WheelCollider wheel)

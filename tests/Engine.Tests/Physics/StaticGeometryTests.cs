@@ -39,4 +39,78 @@ public class StaticGeometryTests
         Assert.False(Awake(terrain));
         Assert.InRange(ball.Node.Position.Y, 5.4f, 5.6f);
     }
+
+    [Fact]
+    public void A_disabled_static_collider_is_passed_by_and_comes_back_where_its_node_is()
+    {
+        using var scene = new PhysicsScene();
+        var terrain = scene.Terrain("terrain", cells: 16, cellSize: 2f);
+        var gate = scene.StaticBox("gate", new Vector3(10f, 10f, 10f), new Vector3(4f, 4f, 1f), trigger: true);
+        var gateLog = gate.Node.AddComponent<ContactRecorder>();
+        var ball = scene.Ball("ball", new Vector3(16f, 1f, 16f), 0.5f);
+        var ballLog = ball.Node.AddComponent<ContactRecorder>();
+        var enemy = scene.Body("enemy", new Vector3(10f, 10f, 5f));
+        enemy.IsKinematic = true;
+        scene.Steps(100);
+        Assert.Equal(1, ballLog.CollisionEnters);
+
+        terrain.Node.SetActive(false);
+        gate.Node.SetActive(false);
+        var shapes = terrain.Shapes.ToArray();
+        for (int i = 0; i < 40; i++)
+        {
+            enemy.Node.Position = new Vector3(10f, 10f, 5f + i * 0.25f); // through where the gate was
+            scene.Steps();
+        }
+        Assert.Equal(1, ballLog.CollisionExits);
+        Assert.True(ball.Node.Position.Y < -1f, "the ball stayed up on a switched-off terrain");
+        Assert.False(scene.Physics.Raycast(new Vector3(8f, 20f, 8f), -Vector3.UnitY, out _));
+        Assert.Equal(0, gateLog.TriggerEnters);
+
+        // Moved while switched off, it comes back where its node now is, with the same shapes.
+        terrain.Node.Position = new Vector3(0f, -5f, 0f);
+        terrain.Node.SetActive(true);
+        Assert.Equal(shapes, terrain.Shapes);
+        Assert.True(scene.Physics.Raycast(new Vector3(8f, 20f, 8f), -Vector3.UnitY, out var hit));
+        Assert.Equal(-5f, hit.Point.Y, 3);
+        Assert.Same(terrain, hit.Collider);
+        scene.Steps(50);
+        Assert.InRange(ball.Node.Position.Y, -4.6f, -4.4f);
+        Assert.Equal(2, ballLog.CollisionEnters);
+    }
+
+    [Fact]
+    public void A_collider_changed_or_put_under_a_rigid_body_while_switched_off_comes_back_as_it_now_is()
+    {
+        using var scene = new PhysicsScene();
+        var terrain = scene.Terrain("terrain", cells: 4, cellSize: 2f);
+        var crate = scene.StaticBox("crate", new Vector3(20f, 0.5f, 0f), Vector3.One);
+        terrain.Node.SetActive(false);
+        crate.Node.SetActive(false);
+
+        terrain.SetMesh([new(0f, 3f, 0f), new(0f, 3f, 10f), new(10f, 3f, 0f)], [0, 1, 2]);
+        crate.Node.AddComponent<Rigidbody>();
+        terrain.Node.SetActive(true);
+        crate.Node.SetActive(true);
+
+        Assert.True(scene.Physics.Raycast(new Vector3(2f, 20f, 2f), -Vector3.UnitY, out var hit));
+        Assert.Equal(3f, hit.Point.Y, 3);
+        Assert.Single(terrain.Shapes);
+        Assert.Same(crate.Node.GetComponent<Rigidbody>(), crate.AttachedRigidbody);
+    }
+
+    [Fact]
+    public void Destroying_a_switched_off_collider_takes_its_body_out_of_the_simulation()
+    {
+        using var scene = new PhysicsScene();
+        int empty = scene.Physics.Jitter.RigidBodies.Count;
+        var box = scene.StaticBox("box", Vector3.Zero, Vector3.One);
+        box.Node.SetActive(false);
+        Assert.Equal(empty + 1, scene.Physics.Jitter.RigidBodies.Count);
+
+        scene.World.Destroy(box.Node);
+        scene.Steps();
+
+        Assert.Equal(empty, scene.Physics.Jitter.RigidBodies.Count);
+    }
 }
