@@ -10,7 +10,8 @@ namespace Contrail.Engine.Physics;
 /// <summary>
 /// Turns what the simulation touched this step into enter/stay/exit callbacks, once per collider pair.
 /// Jitter reports per shape pair and never tests pairs without a dynamic body, so pairs are merged here
-/// and kinematic bodies are tested against static and kinematic colliders by hand.
+/// and kinematic bodies are tested against static and kinematic colliders by hand: only the bodies that moved,
+/// through the broad phase, so a level full of still pickups costs what moves in it.
 /// </summary>
 internal sealed class ContactTracker
 {
@@ -45,17 +46,23 @@ internal sealed class ContactTracker
 
         var bodies = system.Rigidbodies;
         for (int i = 0; i < bodies.Count; i++)
+            foreach (var arbiter in bodies[i].Body!.Body.Contacts) SeeArbiter(arbiter);
+
+        var moved = system.MovedBodies;
+        for (int i = 0; i < moved.Count; i++)
         {
-            var rb = bodies[i];
-            var body = rb.Body!.Body;
-            foreach (var arbiter in body.Contacts) SeeArbiter(arbiter);
-            if (rb.IsKinematic) SeeKinematicOverlaps(rb.Body);
+            var pb = moved[i];
+            pb.Moved = false;
+            pb.TestedStep = step;
+            if (pb.Body.IsValid && pb.Body.MotionType != MotionType.Dynamic) SeeHandTestedOverlaps(pb);
         }
+        moved.Clear();
 
         foreach (var (_, pair) in pairs)
         {
             if (pair.LastSeenStep == step) continue;
             if (RestingUnseen(pair)) pair.LastSeenStep = step;
+            else if (StillUntested(pair)) See(new ColliderPair(pair.A, pair.B), pair.IsTrigger);
             else if (pair.IsTrigger && StillOverlapping(pair)) See(new ColliderPair(pair.A, pair.B), trigger: true);
             else if (!InGrace(pair)) ended.Add(pair);
         }
@@ -114,6 +121,12 @@ internal sealed class ContactTracker
                 if (Touching(shapesA[i], pa.Body, shapesB[j], pb.Body, overlapOnly: true, out _, out _)) return true;
         return false;
     }
+
+    /// <summary>A kinematic or static pair neither side of which has moved since it was last seen holds as it was.</summary>
+    private bool StillUntested(ContactPair pair) =>
+        pair.A.Body is { } pa && pair.B.Body is { } pb
+        && pa.Body.MotionType != MotionType.Dynamic && pb.Body.MotionType != MotionType.Dynamic
+        && pa.TestedStep != step && pb.TestedStep != step;
 
     private bool InGrace(ContactPair pair) =>
         pair.FromArbiter && pair.A.Body is not null && pair.B.Body is not null && step - pair.LastSeenStep < ExitGraceSteps;
@@ -197,9 +210,14 @@ internal sealed class ContactTracker
 
     private static Vector3 VelocityBeforeStep(Rigidbody? rb) => rb is null ? Vector3.Zero : rb.VelocityBeforeStep;
 
-    private void SeeKinematicOverlaps(PhysicsBody pb)
+    /// <summary>
+    /// A moved kinematic body against static and kinematic colliders, or a moved static collider against kinematic
+    /// bodies (static pairs never meet), found through the broad phase.
+    /// </summary>
+    private void SeeHandTestedOverlaps(PhysicsBody pb)
     {
         var body = pb.Body;
+        bool kinematic = body.MotionType == MotionType.Kinematic;
         var tree = system.Jitter.DynamicTree;
         for (int ci = 0; ci < pb.Colliders.Count; ci++)
         {
@@ -214,33 +232,40 @@ internal sealed class ContactTracker
                 for (int h = 0; h < overlapHits.Count; h++)
                 {
                     if (overlapHits[h] is not RigidBodyShape otherShape || otherShape is not IColliderShape owned) continue;
-                    var otherBody = otherShape.RigidBody;
-                    if (otherBody == body || otherBody.MotionType == MotionType.Dynamic) continue;
                     var other = owned.Owner;
-                    if (other.Body is null) continue;
-                    bool trigger = collider.IsTrigger || other.IsTrigger;
-                    if (!trigger && otherBody.MotionType == MotionType.Kinematic) continue;
-                    if (!Touching(shape, body, otherShape, otherBody, trigger, out var point, out var normal)) continue;
-                    var pair = See(new ColliderPair(collider, other), trigger);
-                    if (trigger) continue;
-                    if (pair.ContactsStep == step) continue;
-                    pair.ContactsStep = step;
-                    pair.ForA.ClearContacts();
-                    pair.ForB.ClearContacts();
-                    // The normal points from the static collider towards the kinematic one.
-                    var fromOther = new ContactPoint(point, normal, 0f);
-                    var fromThis = new ContactPoint(point, -normal, 0f);
-                    bool kinematicIsA = pair.A == collider;
-                    pair.ForA.AddContact(kinematicIsA ? fromOther : fromThis);
-                    pair.ForB.AddContact(kinematicIsA ? fromThis : fromOther);
-                    var v = VelocityBeforeStep(pb.Owner);
-                    pair.ForA.RelativeVelocity = kinematicIsA ? -v : v;
-                    pair.ForB.RelativeVelocity = kinematicIsA ? v : -v;
-                    if (system.DebugDrawEnabled) debugContacts.Add(fromOther);
+                    var otherBody = otherShape.RigidBody;
+                    if (otherBody == body || other.Body is not { } otherPb || otherBody.MotionType == MotionType.Dynamic) continue;
+                    if (kinematic) SeeHandTestedPair(pb, collider, shape, otherPb, other, otherShape);
+                    else if (otherBody.MotionType == MotionType.Kinematic) SeeHandTestedPair(otherPb, other, otherShape, pb, collider, shape);
                 }
             }
         }
         overlapHits.Clear();
+    }
+
+    private void SeeHandTestedPair(PhysicsBody kinematic, Collider collider, RigidBodyShape shape, PhysicsBody otherPb, Collider other, RigidBodyShape otherShape)
+    {
+        var body = kinematic.Body;
+        var otherBody = otherPb.Body;
+        bool trigger = collider.IsTrigger || other.IsTrigger;
+        if (!trigger && otherBody.MotionType == MotionType.Kinematic) return;
+        if (!Touching(shape, body, otherShape, otherBody, trigger, out var point, out var normal)) return;
+        var pair = See(new ColliderPair(collider, other), trigger);
+        if (trigger) return;
+        if (pair.ContactsStep == step) return;
+        pair.ContactsStep = step;
+        pair.ForA.ClearContacts();
+        pair.ForB.ClearContacts();
+        // The normal points from the static collider towards the kinematic one.
+        var fromOther = new ContactPoint(point, normal, 0f);
+        var fromThis = new ContactPoint(point, -normal, 0f);
+        bool kinematicIsA = pair.A == collider;
+        pair.ForA.AddContact(kinematicIsA ? fromOther : fromThis);
+        pair.ForB.AddContact(kinematicIsA ? fromThis : fromOther);
+        var v = VelocityBeforeStep(kinematic.Owner);
+        pair.ForA.RelativeVelocity = kinematicIsA ? -v : v;
+        pair.ForB.RelativeVelocity = kinematicIsA ? v : -v;
+        if (system.DebugDrawEnabled) debugContacts.Add(fromOther);
     }
 
     private static bool Touching(RigidBodyShape a, JRigidBody bodyA, RigidBodyShape b, JRigidBody bodyB, bool overlapOnly,

@@ -24,6 +24,7 @@ public sealed partial class PhysicsSystem : IFixedStepSystem, IWorldService<Phys
     private readonly List<RigidBodyShape> shapeScratch = new();
     private readonly List<Collider> colliderScratch = new();
     private readonly List<Jitter2.Dynamics.Arbiter> arbiterScratch = new();
+    private readonly List<PhysicsBody> movedBodies = new();
     private bool writingBack;
     private bool forcesApplied;
     private float stepDt;
@@ -56,6 +57,16 @@ public sealed partial class PhysicsSystem : IFixedStepSystem, IWorldService<Phys
     internal JWorld Jitter => jitter;
     internal float StepDelta => stepDt;
     internal IReadOnlyList<Rigidbody> Rigidbodies => rigidbodies;
+
+    /// <summary>Bodies moved, added to or reshaped since the last contact update (see <see cref="PhysicsBody.Moved"/>).</summary>
+    internal List<PhysicsBody> MovedBodies => movedBodies;
+
+    internal void MarkMoved(PhysicsBody pb)
+    {
+        if (pb.Moved) return;
+        pb.Moved = true;
+        movedBodies.Add(pb);
+    }
 
     static PhysicsSystem IWorldService<PhysicsSystem>.Create(World world) => new(world);
 
@@ -199,6 +210,7 @@ public sealed partial class PhysicsSystem : IFixedStepSystem, IWorldService<Phys
         c.Body = pb;
         pb.Colliders.Add(c);
         SyncCollider(c);
+        MarkMoved(pb);
         return true;
     }
 
@@ -261,6 +273,7 @@ public sealed partial class PhysicsSystem : IFixedStepSystem, IWorldService<Phys
         c.Body = pb;
         pb.Colliders.Add(c);
         BuildShapes(c);
+        MarkMoved(pb);
         if (updateMass && pb.Owner is not null) UpdateMass(pb.Owner);
     }
 
@@ -311,11 +324,13 @@ public sealed partial class PhysicsSystem : IFixedStepSystem, IWorldService<Phys
     {
         RemoveShapes(c);
         BuildShapes(c);
+        MarkMoved(c.Body!);
         if (c.Body!.Owner is { } rb) UpdateMass(rb);
     }
 
     internal void TriggerChanged(Collider c)
     {
+        MarkMoved(c.Body!);
         if (c.Body!.Owner is { } rb) UpdateMass(rb);
     }
 
@@ -346,6 +361,7 @@ public sealed partial class PhysicsSystem : IFixedStepSystem, IWorldService<Phys
     {
         var body = rb.Body!.Body;
         body.MotionType = rb.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        MarkMoved(rb.Body);
         if (!rb.IsKinematic) UpdateMass(rb);
         body.Velocity = JVector.Zero;
         body.AngularVelocity = JVector.Zero;
