@@ -27,6 +27,7 @@ internal sealed class ContactTracker
     private readonly List<ContactEvent> events = new(64);
     private readonly List<ContactPair> ended = new(16);
     private readonly List<IDynamicTreeProxy> overlapHits = new(64);
+    private readonly List<PhysicsBody> retest = new(64);
     private readonly List<ContactPoint> debugContacts = new(64);
     private int step;
 
@@ -53,10 +54,17 @@ internal sealed class ContactTracker
         {
             var pb = moved[i];
             pb.Moved = false;
-            pb.TestedStep = step;
-            if (pb.Body.IsValid && pb.Body.MotionType != MotionType.Dynamic) SeeHandTestedOverlaps(pb);
+            if (!pb.Body.IsValid) continue;
+            if (pb.Body.MotionType == MotionType.Kinematic) Retest(pb);
+            else if (pb.Body.MotionType == MotionType.Static)
+            {
+                pb.TestedStep = step;
+                RetestKinematicsNear(pb);
+            }
         }
         moved.Clear();
+        for (int i = 0; i < retest.Count; i++) SeeKinematicOverlaps(retest[i]);
+        retest.Clear();
 
         foreach (var (_, pair) in pairs)
         {
@@ -210,14 +218,49 @@ internal sealed class ContactTracker
 
     private static Vector3 VelocityBeforeStep(Rigidbody? rb) => rb is null ? Vector3.Zero : rb.VelocityBeforeStep;
 
+    private void Retest(PhysicsBody pb)
+    {
+        if (pb.TestedStep == step) return;
+        pb.TestedStep = step;
+        retest.Add(pb);
+    }
+
     /// <summary>
-    /// A moved kinematic body against static and kinematic colliders, or a moved static collider against kinematic
-    /// bodies (static pairs never meet), found through the broad phase.
+    /// Static pairs never meet, so a moved static collider is tested from the side of the kinematic bodies near it:
+    /// those its shapes' bounds reach, or every kinematic body when it has more shapes than there are bodies (a
+    /// terrain switched back on).
     /// </summary>
-    private void SeeHandTestedOverlaps(PhysicsBody pb)
+    private void RetestKinematicsNear(PhysicsBody pb)
+    {
+        var bodies = system.Rigidbodies;
+        int shapes = 0;
+        for (int ci = 0; ci < pb.Colliders.Count; ci++) shapes += pb.Colliders[ci].Shapes.Count;
+        if (shapes > bodies.Count)
+        {
+            for (int i = 0; i < bodies.Count; i++)
+                if (bodies[i] is { IsKinematic: true, Body: { } body }) Retest(body);
+            return;
+        }
+        var tree = system.Jitter.DynamicTree;
+        for (int ci = 0; ci < pb.Colliders.Count; ci++)
+        {
+            var list = pb.Colliders[ci].Shapes;
+            for (int si = 0; si < list.Count; si++)
+            {
+                var box = list[si].WorldBoundingBox;
+                overlapHits.Clear();
+                tree.Query(overlapHits, box);
+                for (int h = 0; h < overlapHits.Count; h++)
+                    if (overlapHits[h] is RigidBodyShape { RigidBody: { MotionType: MotionType.Kinematic, Tag: PhysicsBody other } }) Retest(other);
+            }
+        }
+        overlapHits.Clear();
+    }
+
+    /// <summary>A moved kinematic body against static and kinematic colliders, found through the broad phase.</summary>
+    private void SeeKinematicOverlaps(PhysicsBody pb)
     {
         var body = pb.Body;
-        bool kinematic = body.MotionType == MotionType.Kinematic;
         var tree = system.Jitter.DynamicTree;
         for (int ci = 0; ci < pb.Colliders.Count; ci++)
         {
@@ -235,8 +278,7 @@ internal sealed class ContactTracker
                     var other = owned.Owner;
                     var otherBody = otherShape.RigidBody;
                     if (otherBody == body || other.Body is not { } otherPb || otherBody.MotionType == MotionType.Dynamic) continue;
-                    if (kinematic) SeeHandTestedPair(pb, collider, shape, otherPb, other, otherShape);
-                    else if (otherBody.MotionType == MotionType.Kinematic) SeeHandTestedPair(otherPb, other, otherShape, pb, collider, shape);
+                    SeeHandTestedPair(pb, collider, shape, otherPb, other, otherShape);
                 }
             }
         }
