@@ -226,35 +226,43 @@ internal sealed class ContactTracker
     }
 
     /// <summary>
-    /// Static pairs never meet, so a moved static collider is tested from the side of the kinematic bodies near it:
-    /// those its shapes' bounds reach, or every kinematic body when it has more shapes than there are bodies (a
-    /// terrain switched back on).
+    /// Static pairs never meet, so a moved static collider is tested from the side of the kinematic bodies its
+    /// bounds reach. They are looked through directly rather than in the broad phase: what moves every frame may be
+    /// as large as the sea, whose bounds hold every triangle of the terrain.
     /// </summary>
     private void RetestKinematicsNear(PhysicsBody pb)
     {
+        if (!Bounds(pb.Body, out var min, out var max)) return;
         var bodies = system.Rigidbodies;
-        int shapes = 0;
-        for (int ci = 0; ci < pb.Colliders.Count; ci++) shapes += pb.Colliders[ci].Shapes.Count;
-        if (shapes > bodies.Count)
+        for (int i = 0; i < bodies.Count; i++)
         {
-            for (int i = 0; i < bodies.Count; i++)
-                if (bodies[i] is { IsKinematic: true, Body: { } body }) Retest(body);
-            return;
-        }
-        var tree = system.Jitter.DynamicTree;
-        for (int ci = 0; ci < pb.Colliders.Count; ci++)
-        {
-            var list = pb.Colliders[ci].Shapes;
-            for (int si = 0; si < list.Count; si++)
+            if (bodies[i] is not { IsKinematic: true, Body: { } kinematic } || kinematic.TestedStep == step) continue;
+            var shapes = kinematic.Body.Shapes;
+            for (int s = 0; s < shapes.Count; s++)
             {
-                var box = list[si].WorldBoundingBox;
-                overlapHits.Clear();
-                tree.Query(overlapHits, box);
-                for (int h = 0; h < overlapHits.Count; h++)
-                    if (overlapHits[h] is RigidBodyShape { RigidBody: { MotionType: MotionType.Kinematic, Tag: PhysicsBody other } }) Retest(other);
+                var box = shapes[s].WorldBoundingBox;
+                if (box.Min.X > max.X || box.Min.Y > max.Y || box.Min.Z > max.Z || box.Max.X < min.X || box.Max.Y < min.Y || box.Max.Z < min.Z) continue;
+                Retest(kinematic);
+                break;
             }
         }
-        overlapHits.Clear();
+    }
+
+    private static bool Bounds(JRigidBody body, out JVector min, out JVector max)
+    {
+        var shapes = body.Shapes;
+        min = max = JVector.Zero;
+        if (shapes.Count == 0) return false;
+        var first = shapes[0].WorldBoundingBox;
+        min = first.Min;
+        max = first.Max;
+        for (int i = 1; i < shapes.Count; i++)
+        {
+            var box = shapes[i].WorldBoundingBox;
+            min = JVector.Min(min, box.Min);
+            max = JVector.Max(max, box.Max);
+        }
+        return true;
     }
 
     /// <summary>A moved kinematic body against static and kinematic colliders, found through the broad phase.</summary>

@@ -113,4 +113,20 @@ public class StaticGeometryTests
 
         Assert.Equal(empty, scene.Physics.Jitter.RigidBodies.Count);
     }
+
+    [Fact]
+    public void A_fast_body_flies_through_where_a_switched_off_wall_stands()
+    {
+        using var scene = new PhysicsScene();
+        var wall = scene.StaticBox("wall", new Vector3(20f, 0f, 0f), new Vector3(0.5f, 10f, 10f));
+        var wallLog = wall.Node.AddComponent<ContactRecorder>();
+        var missile = scene.Ball("missile", Vector3.Zero, 0.5f, gravity: false);
+        wall.Node.SetActive(false);
+        missile.AttachedRigidbody!.Velocity = new Vector3(400f, 0f, 0f);
+
+        scene.Steps(10);
+
+        Assert.True(missile.Node.Position.X > 60f, $"at x = {missile.Node.Position.X}");
+        Assert.Equal(0, wallLog.CollisionEnters);
+    }
 }
