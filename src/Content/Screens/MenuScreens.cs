@@ -71,7 +71,7 @@ public static class MenuScreens
         Add(ui.Coins_panel, "Card/BackButton");
         Add(ui.noRewarded_panel, "Card/OkButton");
         if (settings.panel is { } settingsPanel)
-            navigator.Scopes.Add(new FocusScope(settingsPanel, ButtonAt(settingsPanel, "Card/BackButton")) { Busy = () => settings.Listening >= 0 });
+            navigator.Scopes.Add(new FocusScope(settingsPanel, ButtonAt(settingsPanel, "Card/BackButton")) { Busy = () => settings.Busy });
         Add(ui.Loading_panel, null, navigate: false);
         Add(root.Find("splash"), null, navigate: false);
         Add(root.Find("Privacypanel"), null);

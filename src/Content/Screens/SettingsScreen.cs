@@ -74,7 +74,9 @@ public static class SettingsScreen
     {
         Caption(world, card, name + "Label", caption, new Vector2(0f, 1f), new Vector2(60f, y), new Vector2(420f, 50f), ScreenStyle.SmallSize + 2f, TextAnchor.MiddleLeft, ScreenStyle.Ink, new Vector2(0f, 0.5f));
         var track = Card(world, card, name, new Vector2(0f, 1f), new Vector2(500f, y), new Vector2(300f, 44f), ScreenStyle.Quiet, new Vector2(0f, 0.5f), 22f);
-        var fill = Card(world, track.Node, "Fill", Vector2.Zero, Vector2.Zero, new Vector2(300f, 44f), ScreenStyle.Primary, Vector2.Zero, 22f);
+        // The slider stretches the fill from the track's left end to the value: no size of its own.
+        var fill = Card(world, track.Node, "Fill", Vector2.Zero, Vector2.Zero, Vector2.Zero, ScreenStyle.Primary, Vector2.Zero, 22f);
+        fill.Sprite = UiShapes.Rounded(300f, 44f, 22f);
         fill.RaycastTarget = false;
         var slider = track.Node.AddComponent<Slider>();
         slider.Colors = ButtonTint;

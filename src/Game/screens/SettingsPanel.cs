@@ -32,10 +32,16 @@ public sealed class SettingsPanel : Component
 
     private int listening = -1;
     private bool listeningPad;
-    private long listenedAt = -1;
+    private long listenedAt = -1, settledAt = -1;
 
     /// <summary>The slot waiting for its new key or pad button, or -1.</summary>
     public int Listening => listening;
+
+    /// <summary>
+    /// While a slot waits for its key, and in the frame its wait ends: the key that ended it (Esc, a
+    /// new Space or arrow) must not also work the panel's buttons.
+    /// </summary>
+    public bool Busy => listening >= 0 || World.Time.FrameCount == settledAt;
 
     /// <summary>Whether <see cref="Listening"/> waits for a pad button rather than a key.</summary>
     public bool ListeningPad => listening >= 0 && listeningPad;
@@ -164,6 +170,7 @@ public sealed class SettingsPanel : Component
     private void Cancel()
     {
         listening = -1;
+        settledAt = World.Time.FrameCount;
         Say("");
         Refresh();
     }
@@ -208,6 +215,7 @@ public sealed class SettingsPanel : Component
     private void Bound(string message)
     {
         listening = -1;
+        settledAt = World.Time.FrameCount;
         ApplyBindings();
         Say(message);
         Refresh();

@@ -200,6 +200,30 @@ public class ScreenFlowTests
         Assert.False(pilot.Shows("UI/Pause_panel"));
     }
 
+    [Theory]
+    [InlineData(KeyCode.Escape)]
+    [InlineData(KeyCode.Space)]
+    public void The_key_that_ends_a_remap_wait_does_not_also_work_the_settings_panel(KeyCode key)
+    {
+        using var pilot = new UiPilot(seed: s => s.SetInt(PrefKeys.ModeP, 1));
+        pilot.Host.LoadScene(GamePlayScene.Name);
+        pilot.WaitFor("UI/Menu_panel");
+        var settings = pilot.World.FindFirst<SettingsPanel>()!;
+        int boost = Array.FindIndex(ControlSlot.All, s => s.Action == InputAction.Boost);
+        int brake = Array.FindIndex(ControlSlot.All, s => s.Action == InputAction.Brake);
+        settings.open();
+        pilot.Tap(KeyCode.Tab);
+        settings.remap(key == KeyCode.Space ? brake : boost);
+        pilot.Host.Step();
+
+        // Esc cancels and Space (kept by the booster) is refused; either way the panel stays, waiting no more or still.
+        pilot.Tap(key);
+        pilot.Host.Step();
+        Assert.True(pilot.Shows("UI/Settings_panel"));
+        if (key == KeyCode.Escape) Assert.Equal(-1, settings.Listening);
+        else Assert.Contains("SPACE IS ALREADY USED FOR BOOST", settings.messageTxt!.Value);
+    }
+
     private static IEnumerable<string> SettingsKeysNames() =>
         typeof(SettingsKeys).GetFields().Where(f => f.IsLiteral && f.Name != nameof(SettingsKeys.Prefix)).Select(f => (string)f.GetRawConstantValue()!);
 

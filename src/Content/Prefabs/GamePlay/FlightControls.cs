@@ -29,7 +29,7 @@ public static class FlightControls
         handle.Sprite = UiShapes.Rounded(120f, 56f, 16f);
         handle.RectTransform.Pivot = new Vector2(0.5f, 0.5f);
         handle.Node.AddComponent<tiltHandlerManager>();
-        var plate = Card(world, track.Node, "Caption", new Vector2(0.5f, 1f), new Vector2(-20f, 12f), new Vector2(190f, 48f), Glass, new Vector2(0.5f, 0f), 20f);
+        var plate = Card(world, track.Node, "Caption", new Vector2(0.5f, 1f), new Vector2(-20f, 40f), new Vector2(190f, 48f), Glass, new Vector2(0.5f, 0f), 20f);
         plate.RaycastTarget = false;
         Caption(world, plate.Node, "Label", "THROTTLE", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(170f, 40f), ScreenStyle.SmallSize, TextAnchor.MiddleCenter, ScreenStyle.Ink).RaycastTarget = false;
 
