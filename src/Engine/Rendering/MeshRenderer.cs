@@ -11,6 +11,8 @@ public sealed class MeshRenderer : Component, ISwapListItem
 
     public Mesh? Mesh { get; set; }
 
+    public bool IsStatic { get; set; }
+
     /// <summary>The material as assigned, possibly shared with other renderers; changes show on all of them.</summary>
     public Material? SharedMaterial
     {

@@ -45,14 +45,21 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
         world.Services.Get<Screen>().SetSize(w, h);
         physicsDebug.Emit(world);
         var scene = world.Services.Find<RenderScene>();
-        if (scene is not null && Camera.Main(world) is { } camera) DrawView(scene, camera, w, h);
+        var stats = world.Services.Get<RenderStats>();
+        if (scene is not null && Camera.Main(world) is { } camera)
+        {
+            DrawView(scene, camera, w, h);
+            stats.WorldDrawCalls = world3D.DrawCalls;
+            stats.Objects = world3D.DrawnLastFrame;
+        }
         else
         {
             motionBlur.Skip();
             ClearBackground(Raylib_cs.Color.Black);
+            stats.WorldDrawCalls = stats.Objects = 0;
         }
         scene?.DebugLines.Clear();
-        if (world.Services.Find<UISystem>() is { } canvases) ui.Draw(canvases);
+        stats.UiDrawCalls = world.Services.Find<UISystem>() is { } canvases ? ui.Draw(canvases) : 0;
     }
 
     private void DrawView(RenderScene scene, Camera camera, int w, int h)

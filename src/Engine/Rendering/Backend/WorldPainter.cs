@@ -34,8 +34,12 @@ internal sealed unsafe class WorldPainter : IDisposable
     /// <summary>Objects drawn in the last frame (after culling).</summary>
     public int DrawnLastFrame { get; private set; }
 
+    /// <summary>Draw calls of the last <see cref="Draw"/>.</summary>
+    public int DrawCalls { get; private set; }
+
     public void Draw(RenderScene scene, Camera camera, float aspect)
     {
+        DrawCalls = 0;
         var settings = scene.Settings;
         var sky = settings.Skybox is { Shading: ShadingModel.Skybox } s ? s : null;
         ClearBackground(ToRl(sky is null ? camera.BackgroundColor : Color.Black));
@@ -71,6 +75,7 @@ internal sealed unsafe class WorldPainter : IDisposable
         Rlgl.DisableBackfaceCulling();
         SetBaseColor(Color.White, 0);
         DrawMesh(gpu.MeshFor(Primitives.Cube), material, Matrix4x4.Transpose(Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(eye)));
+        DrawCalls++;
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
         Rlgl.EnableDepthTest();
@@ -108,6 +113,7 @@ internal sealed unsafe class WorldPainter : IDisposable
             Array.Clear(blended, 0, blendedCount);
         }
         DrawnLastFrame = drawn + blendedCount;
+        DrawCalls += DrawnLastFrame;
     }
 
     private bool Visible(MeshRenderer r, Mesh mesh, out Vector3 center)
@@ -166,6 +172,7 @@ internal sealed unsafe class WorldPainter : IDisposable
             }
             Rlgl.End();
             Rlgl.DrawRenderBatchActive();
+            DrawCalls++;
             if (ps.Blend == ParticleBlend.Additive) EndBlendMode();
         }
         Rlgl.EnableDepthMask();
@@ -202,6 +209,7 @@ internal sealed unsafe class WorldPainter : IDisposable
         }
         Rlgl.End();
         Rlgl.DrawRenderBatchActive();
+        DrawCalls++;
         EndShaderMode();
     }
 
