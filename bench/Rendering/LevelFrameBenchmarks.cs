@@ -43,6 +43,7 @@ public class LevelFrameBenchmarks
         world = new World(seed: 1);
         GameScenes.Register(world.Scenes);
         renderer = RaylibRenderer.Install(world);
+        if (Environment.GetEnvironmentVariable("CONTRAIL_BENCH_AA") == "1") world.Services.Get<RenderQuality>().AntiAliasing = true;
         if (Scene == TestField) world.LoadSceneNow("TestField");
         else StartLevel(Scene == Level0 ? 0 : 3, dressed: Scene == BusyLevel3);
         for (int i = 0; i < 120; i++) Frame();
@@ -69,6 +70,7 @@ public class LevelFrameBenchmarks
             var node = manager.level_parent!.GetChild(level);
             var start = manager.startingPositions![level];
             world.Build(() => BusyLevelDressing.Build(world, node, start.Position with { Y = 2f }, start.Rotation, staticScenery: true));
+            StaticBatching.Combine(node);
         }
         LevelLaunch.Schedule(world, level, 0);
         for (int i = 0; i < 5; i++) Frame();
