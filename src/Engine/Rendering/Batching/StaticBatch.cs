@@ -6,8 +6,11 @@ namespace Contrail.Engine.Rendering.Batching;
 /// </summary>
 internal sealed class StaticBatch(SceneNode root, MeshRenderer[] members)
 {
-    /// <summary>Side of the square cells (in the root's units) the geometry is cut into for culling.</summary>
-    public const float CellSize = 2000f;
+    /// <summary>
+    /// Side of the square cells (in the root's units) the geometry is cut into for culling: large enough that an
+    /// island of 14 km is a few chunks, so what culling saves is not spent again on draw calls.
+    /// </summary>
+    public const float CellSize = 4000f;
 
     private bool dirty = true;
 

@@ -3,8 +3,9 @@ using System.Numerics;
 namespace Contrail.Engine.Rendering.Batching;
 
 /// <summary>
-/// Cuts a batch's meshes into chunks: triangles go to the cell their centre lies in (so a big terrain is split
-/// for culling), grouped by material, in the batch's member order; a chunk is closed at the 16-bit index limit.
+/// Cuts a batch's meshes into chunks by material and cell, in the batch's member order: a piece goes whole to the
+/// cell its centre lies in, and one wider than a cell (a terrain) is cut, each triangle to the cell of its centre.
+/// A chunk is closed at the 16-bit index limit.
 /// </summary>
 internal static class StaticChunkBuilder
 {
@@ -33,11 +34,14 @@ internal static class StaticChunkBuilder
             var vertices = mesh.Vertices;
             for (int i = 0; i < vertices.Length; i++) placed[i] = Vector3.Transform(vertices[i], toRoot);
             var indices = mesh.Indices;
+            var bounds = Bounds.Of(placed.AsSpan(0, mesh.VertexCount));
+            bool cut = MathF.Max(bounds.Size.X, bounds.Size.Z) > cellSize;
+            long whole = CellOf(bounds.Center, cellSize);
             cells.Clear();
             for (int t = 0; t < mesh.TriangleCount; t++)
             {
                 var centre = (placed[indices[t * 3]] + placed[indices[t * 3 + 1]] + placed[indices[t * 3 + 2]]) / 3f;
-                cells.Add((CellOf(centre, cellSize), t));
+                cells.Add((cut ? CellOf(centre, cellSize) : whole, t));
             }
             // Stable by triangle within a cell, so each piece keeps its mesh's triangle order.
             cells.Sort((a, b) => a.Cell != b.Cell ? a.Cell.CompareTo(b.Cell) : a.Triangle.CompareTo(b.Triangle));
@@ -82,8 +86,9 @@ internal static class StaticChunkBuilder
         return chunks.ToArray();
     }
 
+    // Cells are centred on the root's origin, round which scenes are usually built.
     private static long CellOf(Vector3 p, float size) =>
-        ((long)(int)MathF.Floor(p.X / size) << 32) | (uint)(int)MathF.Floor(p.Z / size);
+        ((long)(int)MathF.Floor(p.X / size + 0.5f) << 32) | (uint)(int)MathF.Floor(p.Z / size + 0.5f);
 
     /// <summary>Source vertex to chunk vertex, for one piece; stamped so a reset costs nothing.</summary>
     private sealed class VertexRemap
