@@ -18,7 +18,9 @@ internal static class BusyLevelDressing
     private static readonly Mesh Trunk = MeshFactory.Cylinder(0.6f, 4f, 6, "DressTrunk");
     private static readonly Mesh Crown = MeshFactory.Cone(4f, 9f, 7, "DressCrown");
     private static readonly Mesh Rock = MeshFactory.Sphere(3f, 4, 6, "DressRock");
-    private static readonly Mesh Ring = MeshFactory.Torus(6f, 0.8f, name: "DressRing");
+    // Low-poly, as the game's own meshes are.
+    private static readonly Mesh Ring = MeshFactory.Torus(6f, 0.8f, 16, 6, "DressRing");
+    private static readonly Mesh Balloon = MeshFactory.Sphere(0.5f, 6, 10, "DressBalloon");
 
     /// <summary>Fills <paramref name="level"/> round the point <paramref name="center"/> (world space, on the ground), the course ahead along <paramref name="heading"/>.</summary>
     public static void Build(World world, SceneNode level, Vector3 center, Quaternion heading, bool staticScenery)
@@ -67,7 +69,7 @@ internal static class BusyLevelDressing
         }
         for (int i = 0; i < BalloonCount; i++)
         {
-            var balloon = Part(world, items, Primitives.Sphere, red, center + Vector3.Transform(new Vector3((i % 2 == 0 ? -1f : 1f) * 40f, 70f, 400f + i * 200f), heading), new Vector3(8f, 10f, 8f), false);
+            var balloon = Part(world, items, Balloon, red, center + Vector3.Transform(new Vector3((i % 2 == 0 ? -1f : 1f) * 40f, 70f, 400f + i * 200f), heading), new Vector3(8f, 10f, 8f), false);
             balloon.AddComponent<Spin>().Speed = new Vector3(0f, 30f, 0f);
         }
         for (int i = 0; i < EnemyCount; i++)

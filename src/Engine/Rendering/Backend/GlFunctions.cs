@@ -10,10 +10,11 @@ namespace Contrail.Engine.Rendering.Backend;
 /// </summary>
 internal sealed unsafe class GlFunctions
 {
-    private const uint RendererString = 0x1F01, Multisample = 0x809D, Less = 0x0201, LessOrEqual = 0x0203;
+    private const uint RendererString = 0x1F01, Multisample = 0x809D, LessOrEqual = 0x0203, DepthFunction = 0x0B74;
 
     private readonly delegate* unmanaged<uint, byte*> getString;
     private readonly delegate* unmanaged<uint, void> enable, disable, depthFunc;
+    private readonly uint defaultDepthTest = LessOrEqual;
 
     public GlFunctions()
     {
@@ -23,6 +24,15 @@ internal sealed unsafe class GlFunctions
         enable = (delegate* unmanaged<uint, void>)Pointer("glad_glEnable");
         disable = (delegate* unmanaged<uint, void>)Pointer("glad_glDisable");
         depthFunc = (delegate* unmanaged<uint, void>)Pointer("glad_glDepthFunc");
+        // The test raylib set up, to go back to after the sky.
+        var getInteger = (delegate* unmanaged<uint, int*, void>)Pointer("glad_glGetIntegerv");
+        if (getInteger is null) depthFunc = null;
+        else
+        {
+            int current = 0;
+            getInteger(DepthFunction, &current);
+            defaultDepthTest = (uint)current;
+        }
     }
 
     /// <summary>The GL renderer string (such as "llvmpipe (LLVM 19.1.7, 256 bits)"), or "" when unknown.</summary>
@@ -44,11 +54,11 @@ internal sealed unsafe class GlFunctions
 
     public bool HasDepthFunction => depthFunc is not null;
 
-    /// <summary>Lets fragments at exactly the stored depth pass (the sky on the far plane), or restores the default test.</summary>
+    /// <summary>Lets fragments at exactly the stored depth pass (the sky on the far plane), or restores raylib's test.</summary>
     public bool SetDepthLessOrEqual(bool on)
     {
         if (depthFunc is null) return false;
-        depthFunc(on ? LessOrEqual : Less);
+        depthFunc(on ? LessOrEqual : defaultDepthTest);
         return true;
     }
 }
