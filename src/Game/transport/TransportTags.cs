@@ -3,7 +3,7 @@ using Contrail.Engine;
 namespace Contrail.Game.Transport;
 
 /// <summary>Tags of the transport mode's trigger zones and collectibles; the scene must use every one.</summary>
-// The scene contract is declared once the scene is built.
+[SceneContract("TransportMode")]
 public static class TransportTags
 {
     [Tag] public const string Do = "Do";
