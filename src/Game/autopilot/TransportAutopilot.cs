@@ -19,15 +19,14 @@ public sealed class TransportAutopilot : Component
     private readonly List<OnFootController> walkers = new();
     private bool enterHeld;
 
-    public TransportState State
+    public TransportState State => StateOf(ScriptHandler.ins);
+
+    /// <summary>How the level the handler runs stands: its success or failure panel up, or still on the road.</summary>
+    public static TransportState StateOf(ScriptHandler? h)
     {
-        get
-        {
-            var h = ScriptHandler.ins;
-            if (h?.successPanel is { ActiveSelf: true }) return TransportState.Completed;
-            if (h?.fail is { ActiveSelf: true }) return TransportState.Failed;
-            return TransportState.Driving;
-        }
+        if (h?.successPanel is { ActiveSelf: true }) return TransportState.Completed;
+        if (h?.fail is { ActiveSelf: true }) return TransportState.Failed;
+        return TransportState.Driving;
     }
 
     protected override void Update()
