@@ -10,25 +10,26 @@ namespace Contrail.Game.Objectives;
 /// The camera of a completed level ("completeCameraObj"): it keeps looking at the plane and, 2 s after
 /// its first frame, hands over to the result screens, then removes itself.
 /// </summary>
-public sealed class CompletionCamera : Component
+public sealed partial class helping_function_myScript
 {
+    /// <summary>The plane the completion camera watches, found on its first frame.</summary>
     public SceneNode? targetPlayer;
 
     private readonly WaitForSeconds twoSec = new(2f);
     private readonly WaitForSeconds zeroPointOne = new(0.1f);
 
-    protected override void Start()
+    private void StartCompletionCamera()
     {
         targetPlayer = World.FindWithTag(FlightNames.Player);
-        StartRoutine(End());
+        StartRoutine(EndCompletion());
     }
 
-    protected override void LateUpdate()
+    private void LookAtTarget()
     {
         if (targetPlayer is not null) Node.LookAt(targetPlayer.Position);
     }
 
-    private IEnumerator<object?> End()
+    private IEnumerator<object?> EndCompletion()
     {
         UI_Manager.instance?.hide_gamePlay_panel();
         yield return twoSec;
