@@ -22,4 +22,16 @@ public enum InputAction
 
     /// <summary>Launch a missile (where the level gives the plane its fire button).</summary>
     Fire,
+
+    /// <summary>Driving: accelerate (+) or reverse (−); Brake holds the car.</summary>
+    Drive,
+
+    /// <summary>Driving: steer right (+) or left (−).</summary>
+    Steer,
+
+    /// <summary>On foot: walk forward (+) or back (−).</summary>
+    Walk,
+
+    /// <summary>On foot: turn right (+) or left (−).</summary>
+    Turn,
 }
