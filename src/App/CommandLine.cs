@@ -11,7 +11,9 @@ public sealed record CommandLine(
     string? Scene,
     string? DataDirectory,
     int? Level = null,
-    int? Plane = null)
+    int? Plane = null,
+    int? TransportLevel = null,
+    bool Autopilot = false)
 {
     /// <summary>Levels of the main game, 0 to this minus one.</summary>
     public const int LevelCount = Contrail.Game.Progress.PrefKeys.LevelCount;
@@ -26,6 +28,8 @@ public sealed record CommandLine(
           --scene NAME       start in the named scene instead of the start-up scene
           --level N          start level N (0 to 11) of Game_Play at once
           --plane P          fly plane P (0 to 6) there; without it, the plane the garage has selected
+          --transport-level N  start transport job N (0 to 9) in TransportMode
+          --autopilot        let the autopilot drive the transport job (with --transport-level)
           --data-dir DIR     keep saved progress, the log and screenshots in DIR
           --headless         run without a window (needs --frames)
           --frames N         stop after N frames (with --headless: print a summary line)
@@ -39,7 +43,8 @@ public sealed record CommandLine(
     public static CommandLine? Parse(IReadOnlyList<string> args, out string? error)
     {
         bool help = false, version = false, headless = false;
-        int? frames = null, level = null, plane = null;
+        int? frames = null, level = null, plane = null, transport = null;
+        bool autopilot = false;
         string? scene = null, dataDir = null;
         error = null;
         for (int i = 0; i < args.Count; i++)
@@ -65,6 +70,11 @@ public sealed record CommandLine(
                 case "--plane":
                     if (!TryIndex(args, ref i, PlaneCount, out plane)) return Fail(out error, $"--plane needs a plane number from 0 to {PlaneCount - 1}");
                     break;
+                case "--transport-level":
+                    if (!TryIndex(args, ref i, TransportLevelCount, out transport))
+                        return Fail(out error, $"--transport-level needs a job number from 0 to {TransportLevelCount - 1}");
+                    break;
+                case "--autopilot": autopilot = true; break;
                 case "--data-dir":
                     if (!TryValue(args, ref i, out dataDir) || string.IsNullOrWhiteSpace(dataDir))
                         return Fail(out error, "--data-dir needs a directory");
@@ -77,10 +87,18 @@ public sealed record CommandLine(
             return Fail(out error, "--headless needs --frames N");
         if (plane is not null && level is null) return Fail(out error, "--plane needs --level N");
         if (level is not null && scene is not null && scene != GamePlay) return Fail(out error, $"--level starts in {GamePlay}; it cannot be combined with --scene {scene}");
-        return new CommandLine(help, version, headless, frames, level is null ? scene : GamePlay, dataDir, level, plane);
+        if (transport is not null && (level is not null || scene is not null && scene != Transport))
+            return Fail(out error, $"--transport-level starts in {Transport}; it cannot be combined with --level or another --scene");
+        if (autopilot && transport is null) return Fail(out error, "--autopilot needs --transport-level N");
+        string? start = level is not null ? GamePlay : transport is not null ? Transport : scene;
+        return new CommandLine(help, version, headless, frames, start, dataDir, level, plane, transport, autopilot);
     }
 
     private const string GamePlay = Contrail.Game.Manager.ManagerNames.GamePlayScene;
+    private const string Transport = Contrail.Game.Transport.TransportScenes.TransportMode;
+
+    /// <summary>Jobs of the transport mode, 0 to this minus one.</summary>
+    public const int TransportLevelCount = Contrail.Game.Progress.PrefKeys.VehicleLevelCount;
 
     private static bool TryIndex(IReadOnlyList<string> args, ref int i, int count, out int? index)
     {

@@ -28,4 +28,16 @@ public enum InputAction
 
     /// <summary>Pause the flight, and resume it from the pause panel.</summary>
     Pause,
+
+    /// <summary>Driving: accelerate (+) or reverse (−); Brake holds the car.</summary>
+    Drive,
+
+    /// <summary>Driving: steer right (+) or left (−).</summary>
+    Steer,
+
+    /// <summary>On foot: walk forward (+) or back (−).</summary>
+    Walk,
+
+    /// <summary>On foot: turn right (+) or left (−).</summary>
+    Turn,
 }
