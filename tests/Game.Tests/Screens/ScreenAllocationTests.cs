@@ -4,6 +4,7 @@ using Contrail.Game.Tests.Support;
 
 namespace Contrail.Game.Tests.Screens;
 
+[Collection(MeasuresWholeProcess.Name)]
 public class ScreenAllocationTests
 {
     public static TheoryData<string> Screens => new()
