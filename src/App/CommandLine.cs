@@ -11,7 +11,8 @@ public sealed record CommandLine(
     string? Scene,
     string? DataDirectory,
     int? Level = null,
-    int? Plane = null)
+    int? Plane = null,
+    bool Autopilot = false)
 {
     /// <summary>Levels of the main game, 0 to this minus one.</summary>
     public const int LevelCount = Contrail.Game.Progress.PrefKeys.LevelCount;
@@ -26,6 +27,8 @@ public sealed record CommandLine(
           --scene NAME       start in the named scene instead of the start-up scene
           --level N          start level N (0 to 11) of Game_Play at once
           --plane P          fly plane P (0 to 6) there; without it, the plane the garage has selected
+          --autopilot        hand the plane to the autopilot, which flies the level's route (needs --level;
+                             without --plane it flies the plane the route is written for)
           --data-dir DIR     keep saved progress, the log and screenshots in DIR
           --headless         run without a window (needs --frames)
           --frames N         stop after N frames (with --headless: print a summary line)
@@ -38,7 +41,7 @@ public sealed record CommandLine(
     /// <summary>Parses the arguments; on a bad one, returns null and the reason.</summary>
     public static CommandLine? Parse(IReadOnlyList<string> args, out string? error)
     {
-        bool help = false, version = false, headless = false;
+        bool help = false, version = false, headless = false, autopilot = false;
         int? frames = null, level = null, plane = null;
         string? scene = null, dataDir = null;
         error = null;
@@ -50,6 +53,7 @@ public sealed record CommandLine(
                 case "--help" or "-h": help = true; break;
                 case "--version": version = true; break;
                 case "--headless": headless = true; break;
+                case "--autopilot": autopilot = true; break;
                 case "--frames":
                     if (!TryValue(args, ref i, out var f) || !int.TryParse(f, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n <= 0)
                         return Fail(out error, "--frames needs a whole number of frames greater than 0");
@@ -76,8 +80,9 @@ public sealed record CommandLine(
         if (headless && frames is null && !help && !version)
             return Fail(out error, "--headless needs --frames N");
         if (plane is not null && level is null) return Fail(out error, "--plane needs --level N");
+        if (autopilot && level is null) return Fail(out error, "--autopilot needs --level N");
         if (level is not null && scene is not null && scene != GamePlay) return Fail(out error, $"--level starts in {GamePlay}; it cannot be combined with --scene {scene}");
-        return new CommandLine(help, version, headless, frames, level is null ? scene : GamePlay, dataDir, level, plane);
+        return new CommandLine(help, version, headless, frames, level is null ? scene : GamePlay, dataDir, level, plane, autopilot);
     }
 
     private const string GamePlay = Contrail.Game.Manager.ManagerNames.GamePlayScene;

@@ -43,6 +43,20 @@ public static class IslandTerrain
         return (terrain, sea);
     }
 
+    /// <summary>The highest terrain point within one grid cell of (x, z) in the world, never below the sea.</summary>
+    public static float GroundUnder(float x, float z)
+    {
+        const float cell = 90f;
+        float half = GamePlayMap.TerrainSize * 0.5f;
+        float highest = 0f;
+        foreach (var v in Mesh.Vertices)
+        {
+            float wx = v.X - half, wz = v.Z - half;
+            if (MathF.Abs(wx - x) <= cell && MathF.Abs(wz - z) <= cell) highest = MathF.Max(highest, v.Y + Lowest);
+        }
+        return highest;
+    }
+
     /// <summary>World height of the ground at (x, z), before the mesh's sampling.</summary>
     private static float Height(float x, float z, HeightField hills, HeightField coast)
     {
@@ -62,8 +76,19 @@ public static class IslandTerrain
 
         foreach (var pad in Pads)
             height = Flatten(height, x, z, pad);
+        // The strips' approach lanes are cut through the hills (never raised out of the sea), so every
+        // strip can be landed on from either end down a gentle glide.
+        foreach (var lane in ApproachLanes)
+            height = MathF.Min(height, Flatten(height, x, z, lane));
         return height;
     }
+
+    private static readonly StripSpot[] ApproachLanes =
+    [
+        GamePlayMap.CoastStrip with { Width = 360f, Length = 5600f },
+        GamePlayMap.ValleyStrip with { Width = 360f, Length = 5600f },
+        GamePlayMap.MountainStrip with { Width = 420f, Length = 4400f },
+    ];
 
     // Flat ground under each runway and its buildings, eased into the land around it.
     private static readonly StripSpot[] Pads =

@@ -44,14 +44,14 @@ public static class LevelCatalogue
         for (int i = 0; i < PrefKeys.LevelCount; i++)
         {
             var node = Element(world, parent, "Level" + i, new Vector2(0f, 1f), new Vector2(40f + (i % 6) * 300f, -40f - (i / 6) * 300f), new Vector2(260f, 260f), new Vector2(0f, 1f));
-            var record = node.AddComponent<Levels>();
+            var record = node.AddComponent<Game.Progress.Levels>();
             record.levelIndex = i;
             record.name = PrefKeys.LevelStars(i);
             record.Description = Descriptions[i];
             record.coin_completeMission = MissionCoins(i);
             record.coin_getStar = StarCoins(i);
             record.coin_dontRetry = NoRetryCoins(i);
-            var stars = Element(world, node, Levels.StarParentName, new Vector2(0.5f, 0f), new Vector2(0f, 20f), new Vector2(200f, 50f), new Vector2(0.5f, 0f));
+            var stars = Element(world, node, Game.Progress.Levels.StarParentName, new Vector2(0.5f, 0f), new Vector2(0f, 20f), new Vector2(200f, 50f), new Vector2(0.5f, 0f));
             for (int s = 0; s < PrefKeys.StarsPerLevel; s++)
                 Panel(world, stars, "Star" + s, new Vector2(0.5f, 0.5f), new Vector2((s - 1) * 65f, 0f), new Vector2(50f, 50f), new Color(1f, 0.85f, 0.3f));
         }
