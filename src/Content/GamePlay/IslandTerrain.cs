@@ -88,6 +88,7 @@ public static class IslandTerrain
         GamePlayMap.CoastStrip with { Width = 360f, Length = 5600f },
         GamePlayMap.ValleyStrip with { Width = 360f, Length = 5600f },
         GamePlayMap.MountainStrip with { Width = 420f, Length = 4400f },
+        GamePlayMap.IslandStrip with { Width = 300f, Length = 4000f },
     ];
 
     // Flat ground under each runway and its buildings, eased into the land around it.

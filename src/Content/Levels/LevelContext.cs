@@ -77,14 +77,18 @@ public sealed class LevelContext(World world, SceneNode node, LevelDesign design
         var zone = Design.Finish;
         var surface = zone.Center;
         var inward = Vector3.Transform(Vector3.UnitZ, zone.Rotation) * from;
+        // Every plane still flies at 65; slower, a tired approach sinks into the ground short of the zone.
+        speed = MathF.Max(speed, MinimumApproachSpeed);
         return
         [
-            new(surface - inward * 2600f + Vector3.UnitY * up, speed + 10f),
+            new(surface - inward * 2600f + Vector3.UnitY * up, speed + 5f),
             new(surface - inward * 1400f + Vector3.UnitY * (up * 0.25f + 8f), speed),
-            new(surface + Vector3.UnitY * LandingHeight, speed - 10f, WaypointAction.Land),
+            new(surface + Vector3.UnitY * LandingHeight, speed, WaypointAction.Land),
         ];
     }
 
     /// <summary>How far above the finish's surface the landing aims: inside its trigger, clear of the ground.</summary>
-    public const float LandingHeight = 4f;
+    public const float LandingHeight = 3f;
+
+    private const float MinimumApproachSpeed = 65f;
 }

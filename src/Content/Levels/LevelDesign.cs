@@ -57,9 +57,12 @@ public abstract class LevelDesign
 
     private float StartHeading => StartRunway.Heading + (StartReversed ? 180f : 0f);
 
+    /// <summary>Landing zones are at least this wide: a plane a wingspan off the centre line still counts as down.</summary>
+    protected const float ZoneWidth = 60f;
+
     /// <summary>The landing zone over the middle of <paramref name="runway"/>, on its surface.</summary>
     protected static StripSpot ZoneOn(StripSpot runway, float share = ZoneShare, float offset = 0f) =>
-        runway with { Center = runway.Point(offset, GamePlayMap.RunwayRise), Length = runway.Length * share };
+        runway with { Center = runway.Point(offset, GamePlayMap.RunwayRise), Length = runway.Length * share, Width = MathF.Max(runway.Width, ZoneWidth) };
 
     /// <summary>A box from <paramref name="min"/> to <paramref name="max"/> across the ground, from under the sea to <paramref name="ceiling"/>.</summary>
     protected static PlayArea Box(float minX, float minZ, float maxX, float maxZ, float ceiling = 2200f) =>

@@ -33,8 +33,14 @@ public sealed class Autopilot : Component
     /// <summary>Speed past which the nose may come up on the take-off run (pitch control frees at 50).</summary>
     private const float RotateSpeed = 55f;
 
-    /// <summary>Height above ground under which the wings stay level (just off the runway).</summary>
-    private const float WingsLevelAltitude = 12f;
+    /// <summary>Speed under which an airborne plane only gathers speed again.</summary>
+    private const float StallSpeed = 48f;
+
+    /// <summary>Lowest the slider goes on the way down: below that the air brakes let go.</summary>
+    private const float LandingSlider = 0.3f;
+
+    /// <summary>Nose-up per unit of height on the glide slope: it is held tighter than the cruise height.</summary>
+    private const float LandingHeightGain = 0.35f;
 
     /// <summary>Seconds between two missiles.</summary>
     private const float FireInterval = 0.35f;
@@ -46,6 +52,7 @@ public sealed class Autopilot : Component
     private int routeLevel = -1;
     private int next;
     private Vector3 legStart;
+    private bool wasFlying;
     private float fireWait;
     private SceneNode? plane;
     private AeroplaneController? flight;
@@ -65,7 +72,7 @@ public sealed class Autopilot : Component
         if (Game_Manager.isLevelCompleted) { Hands(ui, 0f, 0f, 0f); return; }
         // A briefing or the landing prompt holds the game until its button is pressed.
         if (Press(ui.target_panel) || Press(manager.LandingPanel)) return;
-        if (manager.gamePlay_active_plane is not { ActiveInHierarchy: true } flown) { HoldPhoneLevel(); return; }
+        if (manager.gamePlay_active_plane is not { ActiveInHierarchy: true } flown) { wasFlying = false; HoldPhoneLevel(); return; }
         if (!Acquire(manager, flown)) return;
         if (body!.IsKinematic) { Hands(ui, 0f, 0f, 0f); return; }
         Fly(ui);
@@ -80,6 +87,13 @@ public sealed class Autopilot : Component
             route = manager.level_parent is { } levels && level < levels.ChildCount
                 ? levels.GetChild(level).GetComponent<LevelRoute>()?.route : null;
             routeLevel = level;
+            next = 0;
+            legStart = flown.Position;
+        }
+        // Back from a crash at the level's respawn point: the route begins again from there.
+        if (!wasFlying)
+        {
+            wasFlying = true;
             next = 0;
             legStart = flown.Position;
         }
@@ -108,10 +122,18 @@ public sealed class Autopilot : Component
         Advance(ui, position);
         var point = route!.Waypoints[next];
 
-        // Take-off run: wings level, nose up once fast enough, throttle wide open.
-        if (flight!.Altitude < WingsLevelAltitude && next == 0)
+        // Take-off run: the phone held level and the throttle wide open. Pitch control comes on past 50 and
+        // takes the attitude held then as level, so nothing is asked of it before.
+        if (next == 0 && speed < RotateSpeed)
         {
-            Hands(ui, speed > RotateSpeed ? 9f : 0f, 0f, 1f);
+            Hands(ui, 0f, 0f, 1f);
+            return;
+        }
+
+        // Too slow to fly (just back from a crash): wings level, nose level, full throttle until it flies again.
+        if (speed < StallSpeed)
+        {
+            Hands(ui, 0f, 0f, 1f);
             return;
         }
 
@@ -131,16 +153,20 @@ public sealed class Autopilot : Component
         float headingError = MathX.DeltaAngle(heading, MathF.Atan2(to.X, to.Z) * Rotations.Rad2Deg);
         float maxBank = landing ? LandingBank : MaxBank;
         float bank = Math.Clamp(headingError * 1.2f, -maxBank, maxBank);
-        if (flight.Altitude < WingsLevelAltitude && !landing) bank *= flight.Altitude / WingsLevelAltitude;
+        // Low over the ground only gentle turns: a steep one there costs the height the plane has not got.
+        if (!landing) bank = Math.Clamp(bank, -LowBank(), LowBank());
 
         float height = LegHeight(position, point);
-        float pitch = (height - position.Y) * HeightGain - velocity.Y * SinkDamping + MathF.Abs(bank) * 0.15f;
+        float pitch = (height - position.Y) * (landing ? LandingHeightGain : HeightGain) - velocity.Y * SinkDamping + MathF.Abs(bank) * 0.15f;
         pitch = Math.Clamp(pitch, landing ? -LandingDive : -MaxDive, MaxClimb);
 
-        float slider = Math.Clamp(0.5f + (point.Speed - speed) * 0.05f, landing ? 0f : 0.2f, 1f);
+        float slider = Math.Clamp(0.5f + (point.Speed - speed) * 0.05f, landing ? LandingSlider : 0.2f, 1f);
         Hands(ui, pitch, bank, slider);
         Fire(ui, position, point);
     }
+
+    // The bank allowed at this height above the ground: 8° on the runway, the full bank from about 50 up.
+    private float LowBank() => Math.Min(MaxBank, 8f + Math.Max(flight!.Altitude, 0f) * 0.6f);
 
     // The height the leg asks for here: from the leg's start to the waypoint's, by the way covered.
     private float LegHeight(Vector3 position, Waypoint point)
