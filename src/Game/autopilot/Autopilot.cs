@@ -212,11 +212,26 @@ public sealed class Autopilot : Component
         float fullTilt = Game_Manager.instance?.tiltInputV?.fullTiltAngle ?? 25f;
         float pitchRange = pilot?.maxPitchAngle ?? 80f, rollRange = pilot?.maxRollAngle ?? 80f;
         Tilt(pitchUp / pitchRange * fullTilt, bankRight / rollRange * fullTilt);
+        PitchButtons(pitchUp);
         if (ui.speedSlider is { } s)
         {
             float value = s.MinValue + (s.MaxValue - s.MinValue) * slider;
             if (MathF.Abs(s.Value - value) > 0.01f) s.Value = value;
         }
+    }
+
+    // Where the tilt's pitch is locked (the second level keeps it so) the arrows pitch instead, held while
+    // the nose is short of the attitude wanted, let go once it is there. UP asks for the nose-down pitch
+    // a phone tipped away asks for (the flight model's pitch grows nose down), DOWN for nose up.
+    private void PitchButtons(float pitchUp)
+    {
+        var buttons = buttonscontroller.ins;
+        bool locked = Game_Manager.instance?.tiltInputV is { isUpDownEnable: false } && AeroplaneUserControl4Axis.Controls;
+        float nose = -(flight?.PitchAngle ?? 0f) * Rotations.Rad2Deg;
+        bool down = locked && pitchUp > nose + 1.5f, up = locked && pitchUp < nose - 1.5f;
+        if (buttons is null) return;
+        if (up != AeroplaneUserControl4Axis.up) { if (up) buttons.UP_pointerDown(); else buttons.UP_pointerUp(); }
+        if (down != AeroplaneUserControl4Axis.Low) { if (down) buttons.Down_pointerDown(); else buttons.Down_pointerUp(); }
     }
 
     private void HoldPhoneLevel() => Tilt(0f, 0f);
