@@ -33,6 +33,9 @@ public sealed class Autopilot : Component
     /// <summary>Speed past which the nose may come up on the take-off run (pitch control frees at 50).</summary>
     private const float RotateSpeed = 55f;
 
+    /// <summary>How far out from a point to fly through its height is held rather than the leg's.</summary>
+    private const float ThroughStretch = 700f;
+
     /// <summary>Speed under which an airborne plane only gathers speed again.</summary>
     private const float StallSpeed = 48f;
 
@@ -157,7 +160,8 @@ public sealed class Autopilot : Component
         if (!landing) bank = Math.Clamp(bank, -LowBank(), LowBank());
 
         float height = LegHeight(position, point);
-        float pitch = (height - position.Y) * (landing ? LandingHeightGain : HeightGain) - velocity.Y * SinkDamping + MathF.Abs(bank) * 0.15f;
+        bool precise = landing || point.Action == WaypointAction.Through;
+        float pitch = (height - position.Y) * (precise ? LandingHeightGain : HeightGain) - velocity.Y * SinkDamping + MathF.Abs(bank) * 0.15f;
         pitch = Math.Clamp(pitch, landing ? -LandingDive : -MaxDive, MaxClimb);
 
         float slider = Math.Clamp(0.5f + (point.Speed - speed) * 0.05f, landing ? LandingSlider : 0.2f, 1f);
@@ -175,8 +179,10 @@ public sealed class Autopilot : Component
         float length = leg.Length();
         if (length < 1f) return point.Position.Y;
         float covered = Math.Clamp(Vector2.Dot(Flat(position - legStart), leg) / (length * length), 0f, 1f);
-        // A climb is flown at once, a descent along the leg.
+        // A climb is flown at once, a descent along the leg; the last stretch to a point to fly through
+        // at its own height, so a balloon is met dead on.
         if (point.Position.Y > legStart.Y && point.Action != WaypointAction.Land) return point.Position.Y;
+        if (point.Action == WaypointAction.Through && Flat(point.Position - position).Length() < ThroughStretch) return point.Position.Y;
         return legStart.Y + (point.Position.Y - legStart.Y) * covered;
     }
 
