@@ -20,15 +20,15 @@ public sealed class AutopilotFlight
     public float Seconds { get; private set; }
     public int Crashes { get; private set; }
 
-    /// <summary>Flies the level; <paramref name="trace"/>, when given, gets a line a second.</summary>
-    public AutopilotFlight Fly(TextWriter? trace = null)
+    /// <summary>Flies the level from its start until it is completed or failed.</summary>
+    public AutopilotFlight Fly()
     {
         using var game = new GamePlaySession();
         var route = game.Manager.level_parent!.GetChild(Level).GetComponent<LevelRoute>()!.route!;
         Plane = route.Plane;
         RouteEarnsStar = route.PassesStarBalloon;
         game.Start(Level, Plane);
-        var pilot = game.World.CreateNode("Autopilot").AddComponent<RoutePilot>();
+        game.World.CreateNode("Autopilot").AddComponent<RoutePilot>();
         var host = game.Host;
         float start = (float)game.World.Time.TimeSinceStart;
         int lives = 2;
@@ -39,11 +39,6 @@ public sealed class AutopilotFlight
             if (game.Ui.hitscore < lives) { lives = game.Ui.hitscore; Crashes++; }
             var state = game.Manager.State;
             if (state == LevelState.Failed || Game_Manager.isLevelCompleted) break;
-            if (trace is not null && i % 60 == 0)
-            {
-                var p = game.Plane.Position;
-                trace.WriteLine($"t={game.World.Time.TimeSinceStart - start,6:0.0} wp={pilot.NextWaypoint} pos=({p.X:0},{p.Y:0},{p.Z:0}) v={game.Body.Velocity.Length():0} state={state} roll={game.Plane.GetComponent<Contrail.Game.Flight.AeroplaneController>()!.RollAngle * 57.3f:0} pitch={game.Plane.GetComponent<Contrail.Game.Flight.AeroplaneController>()!.PitchAngle * 57.3f:0} mx={game.World.Services.Get<Contrail.Kits.CrossPlatformInput.VirtualInput>().GetAxis("Mouse X"):0.00} c={game.Body.Constraints} ri={game.Plane.GetComponent<Contrail.Game.Flight.AeroplaneController>()!.RollInput:0.00}");
-            }
         }
         Seconds = (float)game.World.Time.TimeSinceStart - start;
         State = game.Manager.State;
