@@ -18,6 +18,7 @@ public class CommandLineTests : IDisposable
     [InlineData("--scene")]
     [InlineData("--data-dir")]
     [InlineData("--headless")]
+    [InlineData("--autopilot", "--headless", "--frames", "10")]
     public void Bad_options_print_the_usage_to_stderr_and_exit_2(params string[] args)
     {
         Assert.Equal(2, Run(args));
