@@ -115,7 +115,11 @@ public static class Program
         var world = new World(log, seed: Environment.TickCount);
         using var platform = GamePlatform.Attach(world, dataDir);
         using var signals = new StopSignals(world.App, log);
-        var host = new WindowHost(world, dataDir) { FrameLimit = frames };
+        var host = new WindowHost(world, dataDir)
+        {
+            FrameLimit = frames,
+            AntiAliasing = world.Prefs.GetInt(Contrail.Game.Screens.SettingsKeys.AntiAliasing, 0) == 1,
+        };
         return host.Run(w =>
         {
             w.LoadSceneNow(scene);

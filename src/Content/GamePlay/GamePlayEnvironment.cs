@@ -1,7 +1,7 @@
 using System.Numerics;
 using Contrail.Content.Audio;
 using Contrail.Content.Effects;
-using Contrail.Content.Levels;
+using Contrail.Content.LevelPlans;
 using Contrail.Content.Meshes;
 using Contrail.Content.Prefabs.Planes;
 using Contrail.Engine;

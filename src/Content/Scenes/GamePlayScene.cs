@@ -1,8 +1,9 @@
 using Contrail.Content.Audio;
 using Contrail.Content.GamePlay;
-using Contrail.Content.Levels;
+using Contrail.Content.LevelPlans;
 using Contrail.Content.Prefabs.GamePlay;
 using Contrail.Content.Prefabs.Planes;
+using Contrail.Content.Screens;
 using Contrail.Engine;
 using Contrail.Engine.Audio;
 using Contrail.Engine.Rendering;
@@ -37,12 +38,9 @@ public static class GamePlayScene
         var layout = GamePlayEnvironment.Build(world);
         world.CreateNode("KeyBindings").AddComponent<KeyBindings>().Mode = InputMode.Flight;
         var hud = GamePlayHud.Build(world);
-        var records = world.CreateNode("LevelSelection_panel", hud.Root);
-        records.SetActive(false);
-        LevelCatalogue.Build(world, records);
-        hud.Ui.levelParentUI = records;
-
         var manager = world.CreateNode("Game_Manager").AddComponent<Game_Manager>();
+        var sound = BuildSound(world);
+        MenuScreens.Build(world, hud.Root, hud.Ui, manager, sound);
         Configure(manager, layout);
         GamePlayObjectives.Build(world, layout, manager, hud);
         InFlightItems.Build(world, manager, layout, hud);
@@ -55,7 +53,6 @@ public static class GamePlayScene
         LevelBuilder.Build(world, layout, manager);
 
         AddRecords(layout.garajAeroplaneParent);
-        BuildSound(world);
         world.CreateNode("Prefrences").AddComponent<Prefrences>();
     }
 
@@ -112,7 +109,7 @@ public static class GamePlayScene
     }
 
     // Music on the first child, effects on the second; every clip field takes the sound of its name.
-    private static void BuildSound(World world)
+    private static Sound_Manager BuildSound(World world)
     {
         var sounds = GameSounds.Get();
         var node = world.CreateNode("Sound_Manager");
@@ -126,5 +123,6 @@ public static class GamePlayScene
                         ?? throw new InvalidOperationException($"no game sound for Sound_Manager.{field.Name}");
             field.SetValue(manager, sound.GetValue(sounds));
         }
+        return manager;
     }
 }

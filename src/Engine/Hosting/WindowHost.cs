@@ -51,6 +51,9 @@ public sealed class WindowHost
     /// <summary>Stops after this many frames (0 runs until the window closes); used by scripted runs.</summary>
     public int FrameLimit { get; set; }
 
+    /// <summary>Smooths edges with 4× multisampling; read when the window opens (software GL pays dearly for it, so it is off unless asked for).</summary>
+    public bool AntiAliasing { get; set; }
+
     /// <summary>The notice on screen now, if any.</summary>
     public string? Notice => notice;
 
@@ -66,7 +69,7 @@ public sealed class WindowHost
             return 1;
         }
         SetTraceLogLevel(TraceLogLevel.Warning);
-        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | (AntiAliasing ? ConfigFlags.Msaa4xHint : 0));
         GlLibraryPin.BeforeWindow();
         InitWindow(1280, 720, Title);
         if (!IsWindowReady())
@@ -103,7 +106,9 @@ public sealed class WindowHost
         while (!WindowShouldClose() && !World.App.QuitRequested)
         {
             inputSource.Poll(World.Input);
-            if (inputSource.WasTapped(KeyCode.F11)) ToggleBorderlessWindowed();
+            if (inputSource.WasTapped(KeyCode.F11)) World.App.FullScreen = !World.App.FullScreen;
+            if (World.App.FullScreen != IsWindowState(ConfigFlags.BorderlessWindowMode)) ToggleBorderlessWindowed();
+            World.App.HasFocus = IsWindowFocused();
             screenshotRequested |= inputSource.WasTapped(KeyCode.F12);
 
             BeginDrawing();

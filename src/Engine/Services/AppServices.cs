@@ -34,6 +34,12 @@ public sealed class AppServices
     /// <summary>Whether the game keeps running while its window is in the background or minimised.</summary>
     public bool RunInBackground { get; set; } = true;
 
+    /// <summary>Whether the game's window has the keyboard focus; the window host updates it every frame (headless it stays true).</summary>
+    public bool HasFocus { get; set; } = true;
+
+    /// <summary>Whether the window fills the screen; the window host applies it every frame, and F11 flips it.</summary>
+    public bool FullScreen { get; set; }
+
     /// <summary>Whether the display may sleep; the window host applies it every frame.</summary>
     public ScreenSleepTimeout ScreenSleepTimeout { get; set; } = ScreenSleepTimeout.SystemSetting;
 

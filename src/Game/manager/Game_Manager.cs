@@ -111,6 +111,9 @@ public sealed partial class Game_Manager : Component
     public SceneNode? LandingPanel;
     public SceneNode? countercanvas;
     public SceneNode? loadingpannel;
+
+    /// <summary>The mode screen's second-mode button and its lock overlay.</summary>
+    public SceneNode? mode2, mode2unlock;
     public SceneNode? Airport, Airportgreen;
     public SceneNode? airportpos1, airportposOriginal;
 

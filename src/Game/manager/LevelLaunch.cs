@@ -29,6 +29,7 @@ public sealed class LevelLaunch : Component
     private IEnumerator<object?> AfterFirstFrame()
     {
         yield return null;
+        World.FindFirst<PrivayPolicy>()?.SkipStartUp();
         if (Game_Manager.instance is { } manager) StartLevel(manager, level, plane);
         else World.Log.Warning("No game manager in this scene: no level was started");
         World.Destroy(Node);

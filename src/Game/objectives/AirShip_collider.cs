@@ -111,7 +111,7 @@ public sealed class AirShip_collider : Component
         var q = plane.Rotation;
         // The quaternion's parts as angles: the camera turns to the plane after its first frame anyway.
         camera.SetPositionAndRotation(CameraSpot(plane), Rotations.FromEuler(q.X, q.Y, q.Z));
-        camera.AddComponent<CompletionCamera>();
+        camera.AddComponent<helping_function_myScript>();
         var view = camera.AddComponent<Camera>();
         view.BackgroundColor = CompleteCameraBackground;
         view.FarClip = CompleteCameraFarClip;
@@ -134,7 +134,7 @@ public sealed class AirShip_collider : Component
         {
             var shower = World.Instantiate(splash, plane);
             shower.SetLocalPositionAndRotation(Vector3.Zero, Rotations.FromEuler(115f, 0f, 0f));
-            shower.AddComponent<WaterSplash>();
+            shower.AddComponent<helping_function_myScript>();
             Sound_Manager.instance?.play_WaterThrough_Sound();
         }
         if (level is not (2 or 3)) Sound_Manager.instance?.play_levelComplete_Sound();

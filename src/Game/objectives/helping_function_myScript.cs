@@ -12,8 +12,9 @@ namespace Contrail.Game.Objectives;
 
 /// <summary>
 /// One component, several roles picked by the node's tag or name: the star balloon (tag "airBaloon"),
-/// the tornado (name holds "tornado"), the front wheel's height readout (name holds "WheelFront"); and
-/// the small handlers the level's animations and controls are bound to.
+/// the tornado (name holds "tornado"), the front wheel's height readout (name holds "WheelFront"), the
+/// completion camera ("completeCameraObj") and the water splash ("WaterShower") a finish adds at run
+/// time; and the small handlers the level's animations and controls are bound to.
 /// </summary>
 public sealed partial class helping_function_myScript : Component
 {
@@ -38,13 +39,17 @@ public sealed partial class helping_function_myScript : Component
 
     private readonly WaitForSeconds veryVerySmallVal = new(0.00001f);
 
-    private bool isBalloon, isTornado, isWheelFront;
+    private bool isBalloon, isTornado, isWheelFront, isCompleteCamera, isWaterShower;
 
     protected override void Awake()
     {
-        isTornado = Node.Name.Contains(HazardNames.Tornado, StringComparison.Ordinal);
-        isWheelFront = Node.Name.Contains(HazardOptionalNames.WheelFront, StringComparison.Ordinal);
+        isTornado = NameHolds(HazardNames.Tornado);
+        isWheelFront = NameHolds(HazardOptionalNames.WheelFront);
+        isCompleteCamera = NameHolds(ObjectiveOptionalNames.CompleteCameraObj);
+        isWaterShower = NameHolds(ObjectiveOptionalNames.WaterShower);
     }
+
+    private bool NameHolds(string fragment) => Node.Name.Contains(fragment, StringComparison.Ordinal);
 
     protected override void OnEnable()
     {
@@ -81,9 +86,20 @@ public sealed partial class helping_function_myScript : Component
         body.AddTorque(left);
     }
 
+    protected override void Start()
+    {
+        if (isCompleteCamera) StartCompletionCamera();
+        else if (isWaterShower) StartRoutine(RemoveSplash());
+    }
+
     protected override void LateUpdate()
     {
-        if (!isWheelFront) return;
+        if (isCompleteCamera) LookAtTarget();
+        else if (isWheelFront) ShowWheelHeight();
+    }
+
+    private void ShowWheelHeight()
+    {
         if (!World.Services.Get<PhysicsSystem>().Raycast(Node.Position, -Vector3.UnitY, out hitRaycast)) return;
         UI_Manager.instance?.setHeight_gamePlay(hitRaycast.Distance - WheelHeightOffset);
     }

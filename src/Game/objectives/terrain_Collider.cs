@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Contrail.Engine;
 using Contrail.Engine.Physics;
 using Contrail.Engine.Timing;
@@ -98,6 +99,13 @@ public sealed class terrain_Collider : Component
         yield return zeroPointSeven;
         if (RespawnPoint() is { } point) hideObj.SetPositionAndRotation(point.Position, point.Rotation);
         hideObj.SetActive(true);
+        // The body still moves as the impact left it, thrown back and spinning: it comes back flying
+        // straight ahead at the speed last read before the crash.
+        if (hideObj.GetComponent<Rigidbody>() is { } body)
+        {
+            body.Velocity = hideObj.Forward * (Game_Manager.instance?.planeSpeed ?? 0f);
+            body.AngularVelocity = Vector3.Zero;
+        }
         SetFlightButtons(true);
         UI_Manager.instance?.show_gamePlay_panel();
         hide_destroyedPlane();

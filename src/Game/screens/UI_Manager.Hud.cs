@@ -130,7 +130,7 @@ public sealed partial class UI_Manager
         if (levelParentUI is { } records && level < records.ChildCount && records.GetChild(level).GetComponent<Levels>() is { } r)
         {
             targetText_targetPanel?.SetChars(r.Description);
-            targetText_targetPanelObj?.SetChars(r.name);
+            targetText_targetPanelObj?.SetChars(LevelTitle(r.name));
             targetimg_targetPanel = r.levelimg;
             targetimg_targetPanel?.SetActive(true);
         }

@@ -45,6 +45,22 @@ public class CrashTests
     }
 
     [Fact]
+    public void The_plane_comes_back_flying_along_the_respawn_heading_at_its_speed_before_the_crash_without_spin()
+    {
+        using var s = new ObjectiveSession();
+        s.Start(0);
+        s.DropIntoSea();
+        // The speed readout of the moment before the impact (it holds still while the plane is away).
+        s.Game.Manager.planeSpeed = 60f;
+        Assert.True(s.Game.Host.StepUntil(() => s.Plane.ActiveSelf, 1f));
+
+        var respawn = s.Level(0).Find(ObjectiveNames.Respawn)!;
+        var body = s.Game.Body;
+        Assert.True(Vector3.Distance(respawn.Forward * 60f, body.Velocity) < 1f, $"velocity {body.Velocity}, respawn facing {respawn.Forward}");
+        Assert.True(body.AngularVelocity.Length() < 0.05f, $"spinning at {body.AngularVelocity}");
+    }
+
+    [Fact]
     public void The_second_crash_opens_the_fail_panel_0_7_s_later_reports_the_failure_and_keeps_the_wreck()
     {
         using var s = new ObjectiveSession();

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Contrail.Content.Levels;
+using Contrail.Content.LevelPlans;
 using Contrail.Engine;
 using Contrail.Engine.Physics;
 using Contrail.Game.Manager;

@@ -1,6 +1,6 @@
 using System.Collections.Concurrent;
 using System.Globalization;
-using Contrail.Content.Levels;
+using Contrail.Content.LevelPlans;
 using Contrail.Game.Manager;
 using Xunit.Abstractions;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Contrail.Content.GamePlay;
-using Contrail.Content.Levels;
+using Contrail.Content.LevelPlans;
 using Contrail.Content.Prefabs.Objectives;
 using Contrail.Engine;
 using Contrail.Game.Autopilot;

@@ -10,9 +10,9 @@ using static Contrail.Content.Prefabs.UiParts;
 namespace Contrail.Content.Prefabs.GamePlay;
 
 /// <summary>
-/// The main scene's screens as far as the game has them: the in-flight HUD (readouts, throttle, arrows,
-/// brake, booster, missile button), the level briefing, the first levels' hints, the coin and star
-/// counters, the coins notice and the complete and rating panels. All are wired to one <see cref="UI_Manager"/>.
+/// The main scene's in-flight screens: the HUD (readouts, throttle, arrows, brake, booster, missile
+/// button, pause), the level briefing and the first levels' hints, wired to one <see cref="UI_Manager"/>.
+/// The menus and the other panels are built beside it (see <see cref="Screens.MenuScreens"/>).
 /// </summary>
 public sealed class GamePlayHud
 {
@@ -60,14 +60,12 @@ public sealed class GamePlayHud
         fire.Node.SetActive(false);
         ui.fireBtn = fire.Node;
 
-        BuildCounters(world, root, ui);
+        BuildPause(world, panel, ui);
         BuildBriefing(world, root, ui);
         ui.holdYourMobile_panel = Hint(world, root, "holdYourMobile_panel", "HOLD YOUR PHONE LEVEL", new Vector2(0.5f, 0.2f), Vector2.Zero, new Vector2(0.5f, 0.5f));
         ui.Tilt_panel = Hint(world, root, "Tilt_panel", "TILT TO CLIMB AND DIVE", new Vector2(0.5f, 0.2f), Vector2.Zero, new Vector2(0.5f, 0.5f));
         ui.heightTutorial = Hint(world, root, "heightTutorial", "WATCH YOUR HEIGHT", new Vector2(0f, 1f), new Vector2(40f, -380f), new Vector2(0f, 1f));
         ui.Skip_panel = Hint(world, root, "Skip_panel", "SKIP", new Vector2(1f, 1f), new Vector2(-40f, -140f), new Vector2(1f, 1f));
-        BuildCoinsNotice(world, root, ui);
-        BuildResults(world, root, ui);
         // Up in flight only: a level start shows it.
         panel.SetActive(false);
         return new GamePlayHud(root, ui, buttons, axis);
@@ -119,16 +117,12 @@ public sealed class GamePlayHud
         Hint(world, booster.Node, "boosterTutorial", "TAP TO BOOST", new Vector2(0.5f, 1f), new Vector2(0f, 20f), new Vector2(0.5f, 0f));
     }
 
-    private static void BuildCounters(World world, SceneNode root, UI_Manager ui)
+    private static void BuildPause(World world, SceneNode panel, UI_Manager ui)
     {
-        var box = Panel(world, root, "Counters", new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(420f, 60f), Glass);
-        box.RectTransform.Pivot = new Vector2(0.5f, 1f);
-        var coins = Label(world, box.Node, "CoinText", "0", 36f, TextAnchor.MiddleLeft, new Color(1f, 0.85f, 0.3f));
-        coins.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(20f, 0f), new Vector2(190f, 50f), new Vector2(0f, 0.5f));
-        var stars = Label(world, box.Node, "StarText", "0", 36f, TextAnchor.MiddleRight, Color.White);
-        stars.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-20f, 0f), new Vector2(190f, 50f), new Vector2(1f, 0.5f));
-        ui.coinText = [coins];
-        ui.starText = [stars];
+        // Beside the coin and star counters, clear of the throttle and the compass.
+        var pause = Box(world, panel, "pauseBtn", "II", new Vector2(0.5f, 1f), new Vector2(270f, -24f), new Vector2(100f, 76f), Glass);
+        pause.RectTransform.Pivot = new Vector2(0f, 1f);
+        pause.Node.AddComponent<Button>().OnClick.AddListener(ui.pauseBtnClicked_gamePlay);
     }
 
     // The briefing holds the game on some levels until its button is pressed.
@@ -146,51 +140,6 @@ public sealed class GamePlayHud
         fly.RectTransform.Pivot = new Vector2(0.5f, 0f);
         fly.Node.AddComponent<Button>().OnClick.AddListener(ui.hide_target_panel);
         panel.Node.SetActive(false);
-    }
-
-    private static void BuildCoinsNotice(World world, SceneNode root, UI_Manager ui)
-    {
-        var panel = Panel(world, root, "Coins_panel", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(800f, 360f), Notice);
-        Label(world, panel.Node, "Text", "NOT ENOUGH COINS", 48f, TextAnchor.UpperCenter, Color.White).RectTransform.Stretch(40f);
-        var back = Box(world, panel.Node, "BackButton", "BACK", new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(260f, 90f), Key);
-        back.RectTransform.Pivot = new Vector2(0.5f, 0f);
-        back.Node.AddComponent<Button>().OnClick.AddListener(ui.hide_coins_panel);
-        ui.Coins_panel = panel.Node;
-        panel.Node.SetActive(false);
-    }
-
-    private static void BuildResults(World world, SceneNode root, UI_Manager ui)
-    {
-        var complete = Panel(world, root, "Complete_panel", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900f, 560f), Notice);
-        ui.victory = Label(world, complete.Node, "victory", "LEVEL COMPLETE", 60f, TextAnchor.UpperCenter, new Color(1f, 0.85f, 0.3f)).Node;
-        ui.afervictory = Label(world, complete.Node, "afervictory", "WELL FLOWN", 60f, TextAnchor.UpperCenter, Color.White).Node;
-        ui.afervictory.SetActive(false);
-        ui.coinCompleteTxt = CoinLine(world, complete.Node, "coinCompleteTxt", 0);
-        ui.coinStarTxt = CoinLine(world, complete.Node, "coinStarTxt", 1);
-        ui.coinDontRetryTxt = CoinLine(world, complete.Node, "coinDontRetryTxt", 2);
-        complete.Node.SetActive(false);
-        ui.Complete_panel = complete.Node;
-
-        var fail = Panel(world, root, "Fail_panel", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900f, 400f), Notice);
-        Label(world, fail.Node, "Text", "LEVEL FAILED", 60f, TextAnchor.MiddleCenter, new Color(1f, 0.45f, 0.35f));
-        fail.Node.SetActive(false);
-        ui.Fail_panel = fail.Node;
-
-        var rate = Panel(world, root, "RateUS_panel", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(800f, 360f), Notice);
-        Label(world, rate.Node, "Text", "ENJOYING THE FLIGHT? RATE US", 44f, TextAnchor.MiddleCenter, Color.White);
-        rate.Node.SetActive(false);
-        ui.RateUS_panel = rate.Node;
-    }
-
-    private static Text CoinLine(World world, SceneNode panel, string name, int row)
-    {
-        var node = Element(world, panel, name, new Vector2(0.5f, 1f), new Vector2(0f, -150f - row * 70f), new Vector2(600f, 60f), new Vector2(0.5f, 1f));
-        var text = node.AddComponent<Text>();
-        text.FontSize = 44f;
-        text.Alignment = TextAnchor.MiddleCenter;
-        text.Color = new Color(1f, 0.85f, 0.3f);
-        text.Value = "0";
-        return text;
     }
 
     // A short hint on a dark plate, hidden until the game shows it.

@@ -56,20 +56,27 @@ public static class LevelCatalogue
     public static int StarCoins(int level) => 200 + 50 * level;
     public static int NoRetryCoins(int level) => 300 + 50 * level;
 
+    /// <summary>Gives <paramref name="node"/> the record of level <paramref name="level"/>.</summary>
+    public static Levels AddRecord(SceneNode node, int level)
+    {
+        var record = node.AddComponent<Levels>();
+        record.levelIndex = level;
+        record.name = PrefKeys.LevelStars(level);
+        record.Description = Descriptions[level];
+        record.coin_completeMission = MissionCoins(level);
+        record.coin_getStar = StarCoins(level);
+        record.coin_dontRetry = NoRetryCoins(level);
+        return record;
+    }
+
     /// <summary>One record node per level under <paramref name="parent"/>, each with a "starParent" of three star icons.</summary>
     public static void Build(World world, SceneNode parent)
     {
         for (int i = 0; i < PrefKeys.LevelCount; i++)
         {
             var node = Element(world, parent, "Level" + i, new Vector2(0f, 1f), new Vector2(40f + (i % 6) * 300f, -40f - (i / 6) * 300f), new Vector2(260f, 260f), new Vector2(0f, 1f));
-            var record = node.AddComponent<Game.Progress.Levels>();
-            record.levelIndex = i;
-            record.name = PrefKeys.LevelStars(i);
-            record.Description = Descriptions[i];
-            record.coin_completeMission = MissionCoins(i);
-            record.coin_getStar = StarCoins(i);
-            record.coin_dontRetry = NoRetryCoins(i);
-            var stars = Element(world, node, Game.Progress.Levels.StarParentName, new Vector2(0.5f, 0f), new Vector2(0f, 20f), new Vector2(200f, 50f), new Vector2(0.5f, 0f));
+            AddRecord(node, i);
+            var stars = Element(world, node, Levels.StarParentName, new Vector2(0.5f, 0f), new Vector2(0f, 20f), new Vector2(200f, 50f), new Vector2(0.5f, 0f));
             for (int s = 0; s < PrefKeys.StarsPerLevel; s++)
                 Panel(world, stars, "Star" + s, new Vector2(0.5f, 0.5f), new Vector2((s - 1) * 65f, 0f), new Vector2(50f, 50f), new Color(1f, 0.85f, 0.3f));
         }

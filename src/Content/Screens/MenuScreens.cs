@@ -1,0 +1,114 @@
+using System.Numerics;
+using Contrail.Engine;
+using Contrail.Engine.Input;
+using Contrail.Game.Audio;
+using Contrail.Kits.Advertising;
+using Contrail.Kits.UiFocus;
+using Contrail.Engine.UI;
+using Contrail.Game.Manager;
+using Contrail.Game.Screens;
+using static Contrail.Content.Screens.Widgets;
+
+namespace Contrail.Content.Screens;
+
+/// <summary>
+/// Every panel of the main scene beside the in-flight HUD, built under the UI root in the order they
+/// draw: the screens, the shared coin and star counters over them, the dialogs, then the loading
+/// panel, the splash and the privacy notice on top of everything.
+/// </summary>
+public static class MenuScreens
+{
+    public static void Build(World world, SceneNode root, UI_Manager ui, Game_Manager manager, Sound_Manager? sound)
+    {
+        SettingsPanel? settings = null;
+        Action openSettings = () => settings?.open();
+        MainMenuScreens.Build(world, root, ui, manager, openSettings);
+        GarageScreen.Build(world, root, ui);
+        LevelMapScreen.Build(world, root, ui);
+        ResultScreens.Build(world, root, ui);
+        BuildCounters(world, root, ui);
+        DialogScreens.BuildPause(world, root, ui, openSettings);
+        DialogScreens.BuildCoins(world, root, ui);
+        DialogScreens.BuildNoRewarded(world, root, ui);
+        settings = SettingsScreen.Build(world, root, sound);
+        StartUpScreens.BuildLoadingPanel(world, root, ui);
+        StartUpScreens.BuildStartUp(world, root, ui);
+        root.AddComponent<PauseOnFocusLoss>();
+        BuildFocus(world, root, ui, settings);
+    }
+
+    // Keyboard and gamepad: each panel a scope, listed from the bottom of the drawing order to the top.
+    private static void BuildFocus(World world, SceneNode root, UI_Manager ui, SettingsPanel settings)
+    {
+        var navigator = root.AddComponent<FocusNavigator>();
+        SceneNode? adOverlay = null;
+        navigator.Blocked = () =>
+        {
+            adOverlay ??= world.FindFirst<AdLayer>()?.Node.Find(AdLayer.OverlayName);
+            return adOverlay is { ActiveInHierarchy: true };
+        };
+        Button? ButtonAt(SceneNode? panel, string path) => panel?.Find(path)?.GetComponent<Button>();
+        void Add(SceneNode? panel, string? back, bool navigate = true, KeyCode alsoBack = KeyCode.None)
+        {
+            if (panel is not null) navigator.Scopes.Add(new FocusScope(panel, back is null ? null : ButtonAt(panel, back), navigate, alsoBack));
+        }
+        Add(ui.GamePlay_panel, "pauseBtn", navigate: false, alsoBack: KeyCode.P);
+        Add(ui.target_panel, "FlyButton");
+        Add(ui.Menu_panel, "Side/QuitButton");
+        Add(ui.Mode_panel, "BackButton");
+        Add(ui.transportmode, "Card/BackButton");
+        Add(ui.Garaj_panel, "BackButton");
+        Add(ui.changeSpecificAeroPlane, "Card/ChangeButton");
+        Add(ui.LevelSelection_panel, "BackButton");
+        Add(ui.Complete_panel, null);
+        Add(ui.Fail_panel, "Card/MenuButton");
+        Add(ui.RateUS_panel, "Card/LaterButton");
+        Add(ui.completeAllLevels_panel, "Card/OkButton");
+        Add(ui.Pause_panel, "Card/ResumeButton", alsoBack: KeyCode.P);
+        Add(ui.Quit_panel, "Card/NoButton");
+        Add(ui.Coins_panel, "Card/BackButton");
+        Add(ui.noRewarded_panel, "Card/OkButton");
+        if (settings.panel is { } settingsPanel)
+            navigator.Scopes.Add(new FocusScope(settingsPanel, ButtonAt(settingsPanel, "Card/BackButton")) { Busy = () => settings.Listening >= 0 });
+        Add(ui.Loading_panel, null, navigate: false);
+        Add(root.Find("splash"), null, navigate: false);
+        Add(root.Find("Privacypanel"), null);
+
+        // The ring round the focused button, on a canvas of its own above every other.
+        var canvasNode = world.CreateNode("FocusCanvas");
+        canvasNode.AddComponent<Canvas>().SortOrder = 100;
+        var ring = Prefabs.UiParts.Element(world, canvasNode, "FocusRing", Vector2.Zero, Vector2.Zero, new Vector2(100f), Vector2.Zero);
+        foreach (var (name, min, max, pos, size) in new (string, Vector2, Vector2, Vector2, Vector2)[]
+        {
+            ("Top", new(0f, 1f), new(1f, 1f), new(0f, -3f), new(0f, 6f)),
+            ("Bottom", new(0f, 0f), new(1f, 0f), new(0f, 3f), new(0f, 6f)),
+            ("Left", new(0f, 0f), new(0f, 1f), new(3f, 0f), new(6f, 0f)),
+            ("Right", new(1f, 0f), new(1f, 1f), new(-3f, 0f), new(6f, 0f)),
+        })
+        {
+            var edge = world.CreateNode(name, ring);
+            var rt = edge.AddComponent<RectTransform>();
+            rt.AnchorMin = min;
+            rt.AnchorMax = max;
+            rt.AnchoredPosition = pos;
+            rt.SizeDelta = size;
+            var image = edge.AddComponent<Image>();
+            image.Color = ScreenStyle.Gold;
+            image.RaycastTarget = false;
+        }
+        ring.SetActive(false);
+        navigator.Ring = ring.GetComponent<RectTransform>();
+    }
+
+    private static void BuildCounters(World world, SceneNode root, UI_Manager ui)
+    {
+        var bar = Card(world, root, "Counters", new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(480f, 76f), ScreenStyle.Panel, new Vector2(0.5f, 1f), 38f);
+        bar.RaycastTarget = false;
+        Icon(world, bar.Node, "CoinIcon", UiIcon.Coin, new Vector2(0f, 0.5f), new Vector2(44f, 0f), 48f, ScreenStyle.Gold, new Vector2(0.5f, 0.5f));
+        var coins = Caption(world, bar.Node, "CoinText", "0", new Vector2(0f, 0.5f), new Vector2(80f, 0f), new Vector2(170f, 56f), ScreenStyle.BodySize + 4f, TextAnchor.MiddleLeft, ScreenStyle.Gold, new Vector2(0f, 0.5f));
+        Icon(world, bar.Node, "StarIcon", UiIcon.Star, new Vector2(1f, 0.5f), new Vector2(-44f, 0f), 48f, ScreenStyle.Gold, new Vector2(0.5f, 0.5f));
+        var stars = Caption(world, bar.Node, "StarText", "0", new Vector2(1f, 0.5f), new Vector2(-80f, 0f), new Vector2(150f, 56f), ScreenStyle.BodySize + 4f, TextAnchor.MiddleRight, ScreenStyle.Ink, new Vector2(1f, 0.5f));
+        ui.coinText = [coins];
+        ui.starText = [stars];
+    }
+}
