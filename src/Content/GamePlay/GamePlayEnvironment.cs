@@ -38,6 +38,7 @@ public static class GamePlayEnvironment
         AirportBuilder.Strip(world, strips, "ValleyStrip", GamePlayMap.ValleyStrip, Palette.RoofGreen);
         AirportBuilder.Strip(world, strips, "IslandStrip", GamePlayMap.IslandStrip, Palette.RoofBlue);
         AirportBuilder.Strip(world, strips, "MountainStrip", GamePlayMap.MountainStrip, Palette.RoofRed);
+        WorldScenery.Build(world, airPort);
 
         var starts = world.CreateNode("startingPositions", airPort);
         var startingPositions = new SceneNode[LevelDesigns.Count];

@@ -16,7 +16,7 @@ public sealed class Level00 : LevelDesign
     public override int Index => 0;
     protected override StripSpot StartRunway => GamePlayMap.Airportgreen;
     public override StripSpot Finish => ZoneOn(GamePlayMap.GreenCross, share: 0.4f, offset: 230f);
-    public override PlayArea Area => Box(-3400f, -2200f, 3000f, 3400f, ceiling: 1500f);
+    public override PlayArea Area => Box(-4600f, -3000f, 4000f, 4600f, ceiling: 1500f);
 
     /// <summary>The prompts in the order the climb-out meets them, and how far past the start each stands.</summary>
     public static readonly (int Prompt, float Along)[] Prompts =
