@@ -7,7 +7,8 @@ namespace Contrail.Bench.Physics;
 
 /// <summary>
 /// The shape of a flying level: a 256×256-cell terrain mesh, a runway, one dynamic compound plane on three
-/// wheels, 200 static trigger rings and 20 kinematic bodies that move every step.
+/// wheels, static trigger rings (200 by default), 20 kinematic bodies that move every step and, if asked for,
+/// kinematic trigger balloons that hang still.
 /// </summary>
 internal sealed class LevelWorld
 {
@@ -19,7 +20,7 @@ internal sealed class LevelWorld
     private readonly SceneNode[] movers = new SceneNode[Kinematics];
     private int step;
 
-    public LevelWorld()
+    public LevelWorld(int triggers = Triggers, int stillBalloons = 0)
     {
         Host = new HeadlessHost(frameDelta: 0.02f);
         var world = Host.World;
@@ -51,13 +52,22 @@ internal sealed class LevelWorld
         var rb = Plane.AddComponent<Rigidbody>();
         rb.Mass = 200f;
 
-        for (int i = 0; i < Triggers; i++)
+        for (int i = 0; i < triggers; i++)
         {
             var ring = world.CreateNode("ring" + i);
             ring.Position = TriggerPosition(i);
             var box = ring.AddComponent<BoxCollider>();
             box.Size = TriggerSize;
             box.IsTrigger = true;
+        }
+        for (int i = 0; i < stillBalloons; i++)
+        {
+            var balloon = world.CreateNode("balloon" + i);
+            balloon.Position = BalloonPosition(i);
+            var sphere = balloon.AddComponent<SphereCollider>();
+            sphere.Radius = 1.5f;
+            sphere.IsTrigger = true;
+            balloon.AddComponent<Rigidbody>().IsKinematic = true;
         }
         for (int i = 0; i < Kinematics; i++)
         {
@@ -82,6 +92,9 @@ internal sealed class LevelWorld
 
     /// <summary>Rings strung along the flight path; some of the kinematic enemies fly through them.</summary>
     public static Vector3 TriggerPosition(int i) => new(400f + (i % 20) * 12f, 30f + (i / 20) * 8f, 600f);
+
+    /// <summary>Balloons in a grid beside the rings, a few of them touching one.</summary>
+    public static Vector3 BalloonPosition(int i) => new(400f + (i % 20) * 12f + 3f, 30f + (i / 20) * 8f, 601f);
 
     public static Vector3 KinematicPosition(int i, int step) =>
         new(400f + i * 12f, 30f + (i % 10) * 8f, 600f + 20f * MathF.Sin(step * 0.05f + i));

@@ -18,6 +18,9 @@ public abstract class Collider : Component
     internal PhysicsBody? Body;
     internal bool PoseDirty;
 
+    /// <summary>The static body kept while this collider is disabled, taken back when it is enabled again.</summary>
+    internal PhysicsBody? Parked;
+
     // The pose the shapes were built for: this node's frame inside the body's frame, and the node's scale.
     internal Vector3 BuiltPosition;
     internal Quaternion BuiltRotation = Quaternion.Identity;
@@ -55,6 +58,7 @@ public abstract class Collider : Component
     protected void ShapeChanged()
     {
         if (Body is not null) World.Services.Get<PhysicsSystem>().RebuildCollider(this);
+        else if (Parked is not null) World.Services.Get<PhysicsSystem>().ReleaseParked(this);
     }
 
     /// <summary>Builds the Jitter shapes for a node frame placed at <paramref name="position"/>/<paramref name="rotation"/> in the body.</summary>
@@ -72,4 +76,9 @@ public abstract class Collider : Component
 
     protected internal sealed override void OnEnable() => World.Services.Get<PhysicsSystem>().AddCollider(this);
     protected internal sealed override void OnDisable() => World.Services.Get<PhysicsSystem>().RemoveCollider(this);
+
+    protected internal sealed override void OnDestroy()
+    {
+        if (Parked is not null) World.Services.Get<PhysicsSystem>().ReleaseParked(this);
+    }
 }

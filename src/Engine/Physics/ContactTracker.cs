@@ -10,7 +10,8 @@ namespace Contrail.Engine.Physics;
 /// <summary>
 /// Turns what the simulation touched this step into enter/stay/exit callbacks, once per collider pair.
 /// Jitter reports per shape pair and never tests pairs without a dynamic body, so pairs are merged here
-/// and kinematic bodies are tested against static and kinematic colliders by hand.
+/// and kinematic bodies are tested against static and kinematic colliders by hand: only the bodies that moved,
+/// through the broad phase, so a level full of still pickups costs what moves in it.
 /// </summary>
 internal sealed class ContactTracker
 {
@@ -26,6 +27,7 @@ internal sealed class ContactTracker
     private readonly List<ContactEvent> events = new(64);
     private readonly List<ContactPair> ended = new(16);
     private readonly List<IDynamicTreeProxy> overlapHits = new(64);
+    private readonly List<PhysicsBody> retest = new(64);
     private readonly List<ContactPoint> debugContacts = new(64);
     private int step;
 
@@ -45,17 +47,30 @@ internal sealed class ContactTracker
 
         var bodies = system.Rigidbodies;
         for (int i = 0; i < bodies.Count; i++)
+            foreach (var arbiter in bodies[i].Body!.Body.Contacts) SeeArbiter(arbiter);
+
+        var moved = system.MovedBodies;
+        for (int i = 0; i < moved.Count; i++)
         {
-            var rb = bodies[i];
-            var body = rb.Body!.Body;
-            foreach (var arbiter in body.Contacts) SeeArbiter(arbiter);
-            if (rb.IsKinematic) SeeKinematicOverlaps(rb.Body);
+            var pb = moved[i];
+            pb.Moved = false;
+            if (!pb.Body.IsValid) continue;
+            if (pb.Body.MotionType == MotionType.Kinematic) Retest(pb);
+            else if (pb.Body.MotionType == MotionType.Static)
+            {
+                pb.TestedStep = step;
+                RetestKinematicsNear(pb);
+            }
         }
+        moved.Clear();
+        for (int i = 0; i < retest.Count; i++) SeeKinematicOverlaps(retest[i]);
+        retest.Clear();
 
         foreach (var (_, pair) in pairs)
         {
             if (pair.LastSeenStep == step) continue;
             if (RestingUnseen(pair)) pair.LastSeenStep = step;
+            else if (StillUntested(pair)) See(new ColliderPair(pair.A, pair.B), pair.IsTrigger);
             else if (pair.IsTrigger && StillOverlapping(pair)) See(new ColliderPair(pair.A, pair.B), trigger: true);
             else if (!InGrace(pair)) ended.Add(pair);
         }
@@ -114,6 +129,12 @@ internal sealed class ContactTracker
                 if (Touching(shapesA[i], pa.Body, shapesB[j], pb.Body, overlapOnly: true, out _, out _)) return true;
         return false;
     }
+
+    /// <summary>A kinematic or static pair neither side of which has moved since it was last seen holds as it was.</summary>
+    private bool StillUntested(ContactPair pair) =>
+        pair.A.Body is { } pa && pair.B.Body is { } pb
+        && pa.Body.MotionType != MotionType.Dynamic && pb.Body.MotionType != MotionType.Dynamic
+        && pa.TestedStep != step && pb.TestedStep != step;
 
     private bool InGrace(ContactPair pair) =>
         pair.FromArbiter && pair.A.Body is not null && pair.B.Body is not null && step - pair.LastSeenStep < ExitGraceSteps;
@@ -197,6 +218,54 @@ internal sealed class ContactTracker
 
     private static Vector3 VelocityBeforeStep(Rigidbody? rb) => rb is null ? Vector3.Zero : rb.VelocityBeforeStep;
 
+    private void Retest(PhysicsBody pb)
+    {
+        if (pb.TestedStep == step) return;
+        pb.TestedStep = step;
+        retest.Add(pb);
+    }
+
+    /// <summary>
+    /// Static pairs never meet, so a moved static collider is tested from the side of the kinematic bodies its
+    /// bounds reach. They are looked through directly rather than in the broad phase: what moves every frame may be
+    /// as large as the sea, whose bounds hold every triangle of the terrain.
+    /// </summary>
+    private void RetestKinematicsNear(PhysicsBody pb)
+    {
+        if (!Bounds(pb.Body, out var min, out var max)) return;
+        var bodies = system.Rigidbodies;
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            if (bodies[i] is not { IsKinematic: true, Body: { } kinematic } || kinematic.TestedStep == step) continue;
+            var shapes = kinematic.Body.Shapes;
+            for (int s = 0; s < shapes.Count; s++)
+            {
+                var box = shapes[s].WorldBoundingBox;
+                if (box.Min.X > max.X || box.Min.Y > max.Y || box.Min.Z > max.Z || box.Max.X < min.X || box.Max.Y < min.Y || box.Max.Z < min.Z) continue;
+                Retest(kinematic);
+                break;
+            }
+        }
+    }
+
+    private static bool Bounds(JRigidBody body, out JVector min, out JVector max)
+    {
+        var shapes = body.Shapes;
+        min = max = JVector.Zero;
+        if (shapes.Count == 0) return false;
+        var first = shapes[0].WorldBoundingBox;
+        min = first.Min;
+        max = first.Max;
+        for (int i = 1; i < shapes.Count; i++)
+        {
+            var box = shapes[i].WorldBoundingBox;
+            min = JVector.Min(min, box.Min);
+            max = JVector.Max(max, box.Max);
+        }
+        return true;
+    }
+
+    /// <summary>A moved kinematic body against static and kinematic colliders, found through the broad phase.</summary>
     private void SeeKinematicOverlaps(PhysicsBody pb)
     {
         var body = pb.Body;
@@ -214,32 +283,39 @@ internal sealed class ContactTracker
                 for (int h = 0; h < overlapHits.Count; h++)
                 {
                     if (overlapHits[h] is not RigidBodyShape otherShape || otherShape is not IColliderShape owned) continue;
-                    var otherBody = otherShape.RigidBody;
-                    if (otherBody == body || otherBody.MotionType == MotionType.Dynamic) continue;
                     var other = owned.Owner;
-                    bool trigger = collider.IsTrigger || other.IsTrigger;
-                    if (!trigger && otherBody.MotionType == MotionType.Kinematic) continue;
-                    if (!Touching(shape, body, otherShape, otherBody, trigger, out var point, out var normal)) continue;
-                    var pair = See(new ColliderPair(collider, other), trigger);
-                    if (trigger) continue;
-                    if (pair.ContactsStep == step) continue;
-                    pair.ContactsStep = step;
-                    pair.ForA.ClearContacts();
-                    pair.ForB.ClearContacts();
-                    // The normal points from the static collider towards the kinematic one.
-                    var fromOther = new ContactPoint(point, normal, 0f);
-                    var fromThis = new ContactPoint(point, -normal, 0f);
-                    bool kinematicIsA = pair.A == collider;
-                    pair.ForA.AddContact(kinematicIsA ? fromOther : fromThis);
-                    pair.ForB.AddContact(kinematicIsA ? fromThis : fromOther);
-                    var v = VelocityBeforeStep(pb.Owner);
-                    pair.ForA.RelativeVelocity = kinematicIsA ? -v : v;
-                    pair.ForB.RelativeVelocity = kinematicIsA ? v : -v;
-                    if (system.DebugDrawEnabled) debugContacts.Add(fromOther);
+                    var otherBody = otherShape.RigidBody;
+                    if (otherBody == body || other.Body is not { } otherPb || otherBody.MotionType == MotionType.Dynamic) continue;
+                    SeeHandTestedPair(pb, collider, shape, otherPb, other, otherShape);
                 }
             }
         }
         overlapHits.Clear();
+    }
+
+    private void SeeHandTestedPair(PhysicsBody kinematic, Collider collider, RigidBodyShape shape, PhysicsBody otherPb, Collider other, RigidBodyShape otherShape)
+    {
+        var body = kinematic.Body;
+        var otherBody = otherPb.Body;
+        bool trigger = collider.IsTrigger || other.IsTrigger;
+        if (!trigger && otherBody.MotionType == MotionType.Kinematic) return;
+        if (!Touching(shape, body, otherShape, otherBody, trigger, out var point, out var normal)) return;
+        var pair = See(new ColliderPair(collider, other), trigger);
+        if (trigger) return;
+        if (pair.ContactsStep == step) return;
+        pair.ContactsStep = step;
+        pair.ForA.ClearContacts();
+        pair.ForB.ClearContacts();
+        // The normal points from the static collider towards the kinematic one.
+        var fromOther = new ContactPoint(point, normal, 0f);
+        var fromThis = new ContactPoint(point, -normal, 0f);
+        bool kinematicIsA = pair.A == collider;
+        pair.ForA.AddContact(kinematicIsA ? fromOther : fromThis);
+        pair.ForB.AddContact(kinematicIsA ? fromThis : fromOther);
+        var v = VelocityBeforeStep(kinematic.Owner);
+        pair.ForA.RelativeVelocity = kinematicIsA ? -v : v;
+        pair.ForB.RelativeVelocity = kinematicIsA ? v : -v;
+        if (system.DebugDrawEnabled) debugContacts.Add(fromOther);
     }
 
     private static bool Touching(RigidBodyShape a, JRigidBody bodyA, RigidBodyShape b, JRigidBody bodyB, bool overlapOnly,

@@ -19,6 +19,15 @@ internal sealed class PhysicsBody
 
     public List<Collider> Colliders { get; } = new();
 
+    /// <summary>
+    /// Moved, added to or reshaped since the last contact update. Kinematic and static bodies are tested against
+    /// each other by hand, and only when one of them has moved; a pair that has not moved holds as it was.
+    /// </summary>
+    public bool Moved;
+
+    /// <summary>The contact update that last re-tested this body.</summary>
+    public int TestedStep = -1;
+
     /// <summary>The collider owning the Jitter shape with this id, or null.</summary>
     public Collider? ColliderFor(ulong shapeId)
     {

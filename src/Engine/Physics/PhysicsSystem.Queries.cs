@@ -19,6 +19,7 @@ public sealed partial class PhysicsSystem
     private int queryMask;
     private bool queryTriggers;
     private JRigidBody? queryIgnore;
+    private bool queryMetCandidate;
 
     /// <summary>Casts a ray; <paramref name="direction"/> need not be unit length. Colliders on layers outside the mask are skipped.</summary>
     public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
@@ -52,7 +53,11 @@ public sealed partial class PhysicsSystem
         queryIgnore = ignore;
         try
         {
+            queryMetCandidate = false;
             if (TryCast(origin, dir, maxDistance, out hit)) return true;
+            // A ray that passed no collider's bounds missed for good; only one that met some may have slipped
+            // through a shared edge. (Planes and wheels cast every step, mostly into open air.)
+            if (!queryMetCandidate) return false;
             // Skewed off the grid axes and the diagonals, and tried in four quadrants so mesh borders and corners hold too.
             var side = Vector3.Normalize(Vector3.Cross(dir, MathF.Abs(dir.Y) < 0.9f ? Vector3.UnitY : Vector3.UnitX));
             var across = Vector3.Cross(dir, side);
@@ -94,8 +99,9 @@ public sealed partial class PhysicsSystem
     {
         if (proxy is not RigidBodyShape shape || shape is not IColliderShape owned) return false;
         var c = owned.Owner;
-        if (c.IsTrigger && !queryTriggers) return false;
-        if ((queryMask & (1 << c.Node.Layer)) == 0) return false;
-        return shape.RigidBody != queryIgnore;
+        if (c.Body is null || (c.IsTrigger && !queryTriggers)) return false;
+        if ((queryMask & (1 << c.Node.Layer)) == 0 || shape.RigidBody == queryIgnore) return false;
+        queryMetCandidate = true;
+        return true;
     }
 }

@@ -53,8 +53,10 @@ public sealed partial class PhysicsSystem
             var body = rb.Body.Body;
             var p = rb.Node.Position.ToJ();
             var q = rb.Node.Rotation.ToJ();
+            if (body.Position == p && body.Orientation == q) continue;
             if (body.Position != p) body.Position = p;
             if (body.Orientation != q) body.Orientation = q;
+            MarkMoved(rb.Body);
         }
         dirtyBodies.Clear();
 
@@ -83,6 +85,7 @@ public sealed partial class PhysicsSystem
             var body = pb.Body;
             var p = c.Node.Position.ToJ();
             var q = c.Node.Rotation.ToJ();
+            if (body.Position != p || body.Orientation != q) MarkMoved(pb);
             if (body.Position != p) body.Position = p;
             if (body.Orientation != q) body.Orientation = q;
             if (c.Node.LossyScale != c.BuiltScale) RebuildCollider(c);
@@ -203,6 +206,7 @@ public sealed partial class PhysicsSystem
                 rb.Node.SetWorldPoseFromObserver(body.Position.ToN(), body.Orientation.ToN());
                 if (kinematicMove)
                 {
+                    MarkMoved(rb.Body);
                     // A move lasts one step.
                     body.Velocity = JVector.Zero;
                     body.AngularVelocity = JVector.Zero;

@@ -23,6 +23,8 @@ public sealed partial class PhysicsSystem : IFixedStepSystem, IWorldService<Phys
     private readonly List<Collider> dirtyColliders = new();
     private readonly List<RigidBodyShape> shapeScratch = new();
     private readonly List<Collider> colliderScratch = new();
+    private readonly List<Jitter2.Dynamics.Arbiter> arbiterScratch = new();
+    private readonly List<PhysicsBody> movedBodies = new();
     private bool writingBack;
     private bool forcesApplied;
     private float stepDt;
@@ -39,9 +41,11 @@ public sealed partial class PhysicsSystem : IFixedStepSystem, IWorldService<Phys
         jitter.Gravity = JVector.Zero;
         contactFilter = new ContactFilter(jitter.NarrowPhaseFilter);
         jitter.NarrowPhaseFilter = contactFilter;
+        jitter.BroadPhaseFilter = new ParkedShapeFilter();
         contacts = new ContactTracker(this);
         rayPre = RayPreFilter;
         jitter.PreSubStep += ApplyForces;
+        ContactStorePrefill.ForWorld(jitter);
     }
 
     /// <summary>Gravity in units/s², applied to bodies with <see cref="Rigidbody.UseGravity"/>.</summary>
@@ -53,6 +57,16 @@ public sealed partial class PhysicsSystem : IFixedStepSystem, IWorldService<Phys
     internal JWorld Jitter => jitter;
     internal float StepDelta => stepDt;
     internal IReadOnlyList<Rigidbody> Rigidbodies => rigidbodies;
+
+    /// <summary>Bodies moved, added to or reshaped since the last contact update (see <see cref="PhysicsBody.Moved"/>).</summary>
+    internal List<PhysicsBody> MovedBodies => movedBodies;
+
+    internal void MarkMoved(PhysicsBody pb)
+    {
+        if (pb.Moved) return;
+        pb.Moved = true;
+        movedBodies.Add(pb);
+    }
 
     static PhysicsSystem IWorldService<PhysicsSystem>.Create(World world) => new(world);
 
@@ -89,6 +103,7 @@ public sealed partial class PhysicsSystem : IFixedStepSystem, IWorldService<Phys
     {
         if (rb.Body is not null) return;
         var body = jitter.CreateRigidBody();
+        ContactStorePrefill.ForBody(body);
         var pb = new PhysicsBody(body, rb);
         rb.Body = pb;
         body.Position = rb.Node.Position.ToJ();
@@ -146,14 +161,66 @@ public sealed partial class PhysicsSystem : IFixedStepSystem, IWorldService<Phys
     {
         if (c.Body is not null) return;
         LinkOf(c.Node).Colliders.Add(c);
+        if (c.Parked is not null && Unpark(c)) return;
         Attach(c, ResolveBody(c), updateMass: true);
     }
 
     internal void RemoveCollider(Collider c)
     {
         if (c.Body is null) return;
-        Detach(c, updateMass: true);
+        if (c.Body.Owner is null) Park(c);
+        else Detach(c, updateMass: true);
         Unlink(c.Node, c);
+    }
+
+    /// <summary>
+    /// A disabled static collider keeps its body and shapes in the simulation, where every filter passes them by:
+    /// switching the flying world back on had rebuilt the terrain's tens of thousands of triangles and put them back
+    /// into the broad phase, tens of milliseconds and megabytes at every level start.
+    /// </summary>
+    private void Park(Collider c)
+    {
+        var pb = c.Body!;
+        arbiterScratch.Clear();
+        foreach (var arbiter in pb.Body.Contacts) arbiterScratch.Add(arbiter);
+        foreach (var arbiter in arbiterScratch)
+        {
+            // What rested on it has lost its support.
+            var other = arbiter.Body1 == pb.Body ? arbiter.Body2 : arbiter.Body1;
+            jitter.Remove(arbiter);
+            if (other.MotionType != MotionType.Static) other.SetActivationState(true);
+        }
+        arbiterScratch.Clear();
+        pb.Colliders.Remove(c);
+        c.Body = null;
+        c.Parked = pb;
+    }
+
+    /// <summary>Takes a parked body back where it still fits (no rigid body above the node now); else lets it go.</summary>
+    private bool Unpark(Collider c)
+    {
+        var pb = c.Parked!;
+        c.Parked = null;
+        if (NearestRigidbody(c.Node) is not null)
+        {
+            jitter.Remove(pb.Body);
+            c.Shapes.Clear();
+            return false;
+        }
+        c.Body = pb;
+        pb.Colliders.Add(c);
+        SyncCollider(c);
+        MarkMoved(pb);
+        return true;
+    }
+
+    /// <summary>Removes a parked body for good: its collider is destroyed or its shape changed.</summary>
+    internal void ReleaseParked(Collider c)
+    {
+        if (c.Parked is not { } pb) return;
+        c.Parked = null;
+        jitter.Remove(pb.Body);
+        c.Shapes.Clear();
     }
 
     internal void AddWheel(WheelCollider wheel)
@@ -190,10 +257,14 @@ public sealed partial class PhysicsSystem : IFixedStepSystem, IWorldService<Phys
     {
         var rb = NearestRigidbody(c.Node);
         if (rb is not null) return rb.Body!;
+        // A new body starts awake, and Jitter refreshes an awake body's shapes in its broad phase every step until
+        // it has rested a second: for a terrain of tens of thousands of triangles that was milliseconds a step.
+        // Static geometry is put to sleep as soon as it has its shapes (BuildShapes); bodies that move find it
+        // from their own side. It is placed before it turns static: moving a static body keeps it awake.
         var body = jitter.CreateRigidBody();
-        body.MotionType = MotionType.Static;
         body.Position = c.Node.Position.ToJ();
         body.Orientation = c.Node.Rotation.ToJ();
+        body.MotionType = MotionType.Static;
         return new PhysicsBody(body, null);
     }
 
@@ -202,6 +273,7 @@ public sealed partial class PhysicsSystem : IFixedStepSystem, IWorldService<Phys
         c.Body = pb;
         pb.Colliders.Add(c);
         BuildShapes(c);
+        MarkMoved(pb);
         if (updateMass && pb.Owner is not null) UpdateMass(pb.Owner);
     }
 
@@ -216,6 +288,7 @@ public sealed partial class PhysicsSystem : IFixedStepSystem, IWorldService<Phys
         c.Shapes.AddRange(shapeScratch);
         if (shapeScratch.Count > 0) pb.Body.AddShapes(shapeScratch, MassInertiaUpdateMode.Preserve);
         shapeScratch.Clear();
+        if (pb.Owner is null && pb.Body.Island is { } island) jitter.ForceSleepIsland(island);
     }
 
     private void RemoveShapes(Collider c)
@@ -251,11 +324,13 @@ public sealed partial class PhysicsSystem : IFixedStepSystem, IWorldService<Phys
     {
         RemoveShapes(c);
         BuildShapes(c);
+        MarkMoved(c.Body!);
         if (c.Body!.Owner is { } rb) UpdateMass(rb);
     }
 
     internal void TriggerChanged(Collider c)
     {
+        MarkMoved(c.Body!);
         if (c.Body!.Owner is { } rb) UpdateMass(rb);
     }
 
@@ -286,6 +361,7 @@ public sealed partial class PhysicsSystem : IFixedStepSystem, IWorldService<Phys
     {
         var body = rb.Body!.Body;
         body.MotionType = rb.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        MarkMoved(rb.Body);
         if (!rb.IsKinematic) UpdateMass(rb);
         body.Velocity = JVector.Zero;
         body.AngularVelocity = JVector.Zero;

@@ -33,8 +33,7 @@ public class AllocationTests
             e.IsKinematic = true;
             enemies[i] = e.Node;
         }
-        // Resting on the terrain, so its contacts are reported every step. (A body rolling onto new triangles
-        // makes Jitter allocate contact records of its own; that is outside this layer.)
+        // Resting on the terrain, so its contacts are reported every step.
         scene.Ball("ball", new Vector3(20f, 1.5f, 20f), 0.5f);
         scene.Physics.DebugDrawEnabled = true;
 
@@ -59,5 +58,30 @@ public class AllocationTests
 
         Assert.Equal(0, allocated);
         Assert.NotEmpty(scene.Physics.DebugContacts);
+    }
+
+    [Fact]
+    public void A_body_rolling_onto_new_triangles_allocates_nothing()
+    {
+        using var scene = new PhysicsScene();
+        scene.Terrain("terrain", cells: 48, cellSize: 1f);
+        // The first ball runs the code once along one strip; the second rolls over triangles nothing touched yet.
+        Rigidbody Roll(float z)
+        {
+            var rb = scene.Ball("ball", new Vector3(4f, 0.6f, z), 0.5f).Node.GetComponent<Rigidbody>()!;
+            scene.Steps(10);
+            rb.Velocity = new Vector3(8f, 0f, 0f);
+            return rb;
+        }
+        Roll(4f);
+        scene.Steps(150);
+
+        var second = Roll(30f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        scene.Steps(150);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(second.Node.Position.X > 12f, $"the ball only got to {second.Node.Position}");
+        Assert.Equal(0, allocated);
     }
 }

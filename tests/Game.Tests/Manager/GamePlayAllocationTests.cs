@@ -27,7 +27,7 @@ public class GamePlayAllocationTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
-    [Theory(Skip = "the physics step still allocates a few hundred bytes now and then while a plane flies low over the island; the plane held still allocates nothing")]
+    [Theory]
     [MemberData(nameof(Levels))]
     public void Flying_a_level_allocates_nothing_frame_after_frame(int level)
     {
