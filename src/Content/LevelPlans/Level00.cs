@@ -18,10 +18,13 @@ public sealed class Level00 : LevelDesign
     public override StripSpot Finish => ZoneOn(GamePlayMap.GreenCross, share: 0.4f, offset: 230f);
     public override PlayArea Area => Box(-4600f, -3000f, 4000f, 4600f, ceiling: 1500f);
 
-    /// <summary>The prompts in the order the climb-out meets them, and how far past the start each stands.</summary>
+    /// <summary>
+    /// The prompts in the order the climb-out meets them, and how far past the start each stands: the
+    /// buttons and the voice on the take-off run, the hints once the plane is up and settled.
+    /// </summary>
     public static readonly (int Prompt, float Along)[] Prompts =
     [
-        (1, 500f), (14, 800f), (5, 1100f), (2, 1700f), (4, 2000f), (7, 2350f),
+        (1, 500f), (14, 800f), (5, 1800f), (2, 2000f), (4, 2200f), (7, 2450f),
     ];
 
     public override void Build(LevelContext level)

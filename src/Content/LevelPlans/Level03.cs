@@ -22,8 +22,9 @@ public sealed class Level03 : LevelDesign
     public override void Build(LevelContext level)
     {
         var (_, heading) = Start;
-        level.Item(TutorialZone.Build(level.World, level.Node, 9, level.Ahead(700f, -1f), heading).Node);
-        level.Item(TutorialZone.Build(level.World, level.Node, 10, level.Ahead(1100f, -1f), heading).Node);
+        // The mission and the fire button's hint on the take-off run, before the pickups.
+        level.Item(TutorialZone.Build(level.World, level.Node, 9, level.Ahead(350f, -1f), heading).Node);
+        level.Item(TutorialZone.Build(level.World, level.Node, 10, level.Ahead(550f, -1f), heading).Node);
         var ring = level.Ahead(1500f, 90f);
         PickupPrefabs.BoostRing(level.World, level.Node, ring, heading);
         var nitro = LevelContext.At(-1000f, -1250f, 110f);

@@ -31,7 +31,8 @@ public sealed class Level09 : LevelDesign
     {
         Carrier(level);
         var (_, heading) = Start;
-        level.Item(TutorialZone.Build(level.World, level.Node, 11, level.Ahead(1200f, -1f), heading).Node);
+        // The task on the take-off run.
+        level.Item(TutorialZone.Build(level.World, level.Node, 11, level.Ahead(350f, -1f), heading).Node);
         var marker = LevelContext.At(-1000f, -4300f, 150f);
         level.Item(Markers.StarMarker(level.World, level.Node, "StarMarker", marker));
         level.Item(Markers.Confetti(level.World, level.Node, "ConfettiMarker", LevelContext.At(-3300f, -4500f, 150f)));

@@ -6,14 +6,13 @@ using Contrail.Game.Autopilot;
 namespace Contrail.Content.LevelPlans;
 
 /// <summary>
-/// Marker chase: the jet leaves the green airfield west, chases the markers over the western hills with
+/// Marker chase: the jet leaves the green airfield east, swings round north of it, chases the markers over the western hills with
 /// the compass, takes the star balloon over the north-west coast and lands on the mountain strip up its cut.
 /// </summary>
 public sealed class Level10 : LevelDesign
 {
     public override int Index => 10;
     protected override StripSpot StartRunway => GamePlayMap.GreenCross;
-    protected override bool StartReversed => true;
     public override StripSpot Finish => ZoneOn(GamePlayMap.MountainStrip);
     public override PlayArea Area => Box(-6400f, -1600f, 1200f, 6400f, ceiling: 2000f);
 
@@ -36,6 +35,8 @@ public sealed class Level10 : LevelDesign
         level.Route(new Route(plane: 6, passesStarBalloon: true,
         [
             new(level.Ahead(1300f, 100f), 100f, WaypointAction.Through),
+            new(LevelContext.At(400f, 1700f, 250f), 105f),
+            new(LevelContext.At(-1500f, 2200f, 300f), 110f),
             new(markers[0], 110f, WaypointAction.Through),
             new(markers[1], 110f, WaypointAction.Through),
             new(markers[2], 105f, WaypointAction.Through),
