@@ -6,6 +6,8 @@ using Xunit.Abstractions;
 
 namespace Contrail.Game.Tests.Routes;
 
+// Alone: twelve flights at once fill every core, and timing-sensitive tests elsewhere must not share them.
+[Collection(MeasuresWholeProcess.Name)]
 public class EveryLevelByAutopilotTests(ITestOutputHelper output)
 {
     [Fact]

@@ -24,7 +24,7 @@ namespace Contrail.Content.Prefabs.GamePlay;
 ///  7  seaplane   mountain strip -> coast strip      snow; star balloon in the pass, boost ring; ending scene             3:00
 ///  8  stunt      island strip -> mountain strip     dusk storm: tornado, thunder clouds, star balloon, up the cut        3:25
 ///  9  stunt      coast strip -> aircraft carrier    markers over the sea, slow down, deck landing                       2:35
-/// 10  jet        green cross -> mountain strip      marker chase over the hills by compass, star balloon                3:00
+/// 10  jet        mountain strip -> valley strip     marker chase down the west coast by compass, star balloon           2:50
 /// 11  jet        valley strip -> island strip       the long way home: every kind of item and the tornado              4:00
 /// </code>
 /// <para>
