@@ -99,6 +99,7 @@ public static class Program
         var host = new HeadlessHost(log: log);
         using var platform = GamePlatform.Attach(host.World, dataDir);
         using var signals = new StopSignals(host.World.App, log);
+        TransportStart.Prepare(host.World, options);
         host.LoadScene(scene);
         LevelStart.Schedule(host.World, options);
         int run = 0;
@@ -106,7 +107,7 @@ public static class Program
         clock.Stop();
         stdout.WriteLine(
             $"headless: {run} frames of scene '{host.World.ActiveSceneName}' ({host.World.Time.TimeSinceStart:0.00} s of game time) " +
-            $"in {clock.Elapsed.TotalSeconds:0.000} s, {CountNodes(host.World)} nodes{LevelStart.Summary(options)}");
+            $"in {clock.Elapsed.TotalSeconds:0.000} s, {CountNodes(host.World)} nodes{LevelStart.Summary(options)}{TransportStart.Summary(options)}");
         return Success;
     }
 
@@ -122,6 +123,7 @@ public static class Program
         };
         return host.Run(w =>
         {
+            TransportStart.Prepare(w, options);
             w.LoadSceneNow(scene);
             LevelStart.Schedule(w, options);
         });

@@ -20,5 +20,8 @@ public static class GameScenes
         scenes.Add("RenderTest", Scenes.RenderTestScene.Build);
         scenes.Add("GamePlayPreview", Scenes.GamePlayPreviewScene.Build);
         scenes.Add(Scenes.TestAdsScene.Name, Scenes.TestAdsScene.Build);
+        scenes.Add(Scenes.TransportModeScene.Name, Scenes.TransportModeScene.Build);
+        scenes.Add(Scenes.TransportMenuScene.Name, Scenes.TransportMenuScene.Build);
+        scenes.Add(Scenes.TransportLevelsScene.Name, Scenes.TransportLevelsScene.Build);
     }
 }

@@ -19,6 +19,9 @@ public class CommandLineTests : IDisposable
     [InlineData("--data-dir")]
     [InlineData("--headless")]
     [InlineData("--autopilot", "--headless", "--frames", "10")]
+    [InlineData("--transport-level", "10")]
+    [InlineData("--transport-level", "2", "--level", "1")]
+    [InlineData("--autopilot")]
     public void Bad_options_print_the_usage_to_stderr_and_exit_2(params string[] args)
     {
         Assert.Equal(2, Run(args));
@@ -53,5 +56,12 @@ public class CommandLineTests : IDisposable
         Assert.StartsWith("headless: 30 frames of scene", lines[0]);
         Assert.True(File.Exists(Path.Combine(dataDir, "contrail.log")));
         Assert.True(File.Exists(Path.Combine(dataDir, "prefs.db")));
+    }
+
+    [Fact]
+    public void A_transport_job_driven_by_the_autopilot_reports_how_it_ended()
+    {
+        Assert.Equal(0, Run("--headless", "--frames", "2400", "--transport-level", "8", "--autopilot", "--data-dir", dataDir));
+        Assert.EndsWith("transport=8 state=completed", stdout.ToString().Trim());
     }
 }

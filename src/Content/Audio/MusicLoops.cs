@@ -40,6 +40,20 @@ public static class MusicLoops
         return Song("FlightMusic", chords, tune, seed: 9, arpeggio: true);
     }
 
+    /// <summary>On the road: A minor, F, C, G, a bouncy arpeggio under a short riff.</summary>
+    public static AudioClip Drive()
+    {
+        int[][] chords = [[57, 60, 64], [53, 57, 60], [48, 52, 55], [55, 59, 62]];
+        int[][] tune =
+        [
+            [76, 76, -1, 74, 72, -1, 69, -1], [72, 72, -1, 74, 76, -1, 72, -1],
+            [79, -1, 76, -1, 72, -1, 76, -1], [74, -1, 71, -1, 67, -1, -1, -1],
+            [76, 76, -1, 79, 81, -1, 79, -1], [77, -1, 76, -1, 72, -1, 69, -1],
+            [72, 74, 76, -1, 79, -1, 76, -1], [74, -1, -1, 71, 69, -1, -1, -1],
+        ];
+        return Song("DriveMusic", chords, tune, seed: 13, arpeggio: true);
+    }
+
     private static AudioClip Song(string name, int[][] chords, int[][] tune, int seed, bool arpeggio)
     {
         var s = new Synth(Bar * tune.Length, seed);

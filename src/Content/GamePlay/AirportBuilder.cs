@@ -10,6 +10,7 @@ namespace Contrail.Content.GamePlay;
 /// <summary>
 /// The two airports and the four country strips. Each is one shared low-poly mesh for its looks and a
 /// few box colliders (runways, buildings); runway nodes are named "Runway" so the gear can find the one it lands on.
+/// The grey airport and the strips are static scenery; the green airfield is not, as it moves for the snowy level.
 /// </summary>
 public static class AirportBuilder
 {
@@ -20,7 +21,7 @@ public static class AirportBuilder
     public static SceneNode Airport(World world, SceneNode parent)
     {
         var node = Place(world, parent, "Airport", GamePlayMap.Airport.Center, 0f);
-        Draw(world, node, SharedMeshes.Get("Airport", DrawAirport));
+        Draw(world, node, SharedMeshes.Get("Airport", DrawAirport), isStatic: true);
         RunwayCollider(world, node, MainRunway);
         Solid(world, node, "Terminal", new Vector3(260f, 0f, 0f), new Vector3(50f, 14f, 240f));
         Solid(world, node, "Tower", new Vector3(200f, 0f, -330f), new Vector3(12f, 46f, 12f));
@@ -32,7 +33,7 @@ public static class AirportBuilder
     public static SceneNode Airportgreen(World world, SceneNode parent)
     {
         var node = Place(world, parent, "Airportgreen", GamePlayMap.Airportgreen.Center, GamePlayMap.Airportgreen.Heading);
-        Draw(world, node, SharedMeshes.Get("Airportgreen", DrawGreen));
+        Draw(world, node, SharedMeshes.Get("Airportgreen", DrawGreen), isStatic: false);
         RunwayCollider(world, node, GreenRunway);
         RunwayCollider(world, node, GamePlayMap.GreenCrossLocal);
         for (int i = 0; i < 2; i++) Solid(world, node, "Hangar", new Vector3(-120f, 0f, -260f - i * 80f), new Vector3(60f, 20f, 50f));
@@ -55,7 +56,7 @@ public static class AirportBuilder
                 float side = i % 2 == 0 ? -1f : 1f;
                 AirportParts.Tree(b, new Vector3(side * (spot.Width * 0.5f + 45f + i * 6f), 0f, -spot.Length * 0.45f + i * spot.Length * 0.12f), 0.9f + (i % 3) * 0.15f, i % 3 == 0);
             }
-        }));
+        }), isStatic: true);
         RunwayCollider(world, node, local);
         Solid(world, node, "Hut", new Vector3(spot.Width * 0.5f + 25f, 0f, -spot.Length * 0.3f), new Vector3(6f, 6f, 8f));
         return node;
@@ -108,12 +109,13 @@ public static class AirportBuilder
         return node;
     }
 
-    private static void Draw(World world, SceneNode node, Mesh mesh)
+    private static void Draw(World world, SceneNode node, Mesh mesh, bool isStatic)
     {
         var look = world.CreateNode("Look", node);
         var renderer = look.AddComponent<MeshRenderer>();
         renderer.Mesh = mesh;
         renderer.SharedMaterial = Material.Standard(Color.White, node.Name);
+        renderer.IsStatic = isStatic;
     }
 
     private static void RunwayCollider(World world, SceneNode parent, StripSpot spot)

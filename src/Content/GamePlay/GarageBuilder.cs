@@ -28,6 +28,7 @@ public static class GarageBuilder
         var renderer = look.AddComponent<MeshRenderer>();
         renderer.Mesh = SharedMeshes.Get("GarageHall", DrawHall);
         renderer.SharedMaterial = Material.Standard(Color.White, "GarageHall");
+        renderer.IsStatic = true;
         Lamps(world, garaj);
 
         var table = world.CreateNode("Turntable", garaj);
@@ -113,5 +114,6 @@ public static class GarageBuilder
                     b.Box(new Vector3(j * 24f, 26f, -32f + i * 16f), new Vector3(6f, 0.5f, 1.6f), Palette.Lamp);
         });
         renderer.SharedMaterial = glow;
+        renderer.IsStatic = true;
     }
 }

@@ -30,6 +30,7 @@ public static class IslandTerrain
         var renderer = terrain.AddComponent<MeshRenderer>();
         renderer.Mesh = Mesh;
         renderer.SharedMaterial = Material.Standard(Color.White, "IslandTerrain");
+        renderer.IsStatic = true;
         terrain.AddComponent<MeshCollider>().SetMesh(Mesh.Vertices, Mesh.Indices);
 
         var sea = world.CreateNode("Sea", parent);

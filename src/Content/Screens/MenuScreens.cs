@@ -1,6 +1,6 @@
 using System.Numerics;
 using Contrail.Engine;
-using Contrail.Engine.Input;
+using Contrail.Kits.Bindings;
 using Contrail.Game.Audio;
 using Contrail.Kits.Advertising;
 using Contrail.Kits.UiFocus;
@@ -48,11 +48,13 @@ public static class MenuScreens
             return adOverlay is { ActiveInHierarchy: true };
         };
         Button? ButtonAt(SceneNode? panel, string path) => panel?.Find(path)?.GetComponent<Button>();
-        void Add(SceneNode? panel, string? back, bool navigate = true, KeyCode alsoBack = KeyCode.None)
+        var bindings = world.Services.Get<ActiveKeyBindings>();
+        Func<bool> pauseKey = () => bindings.Pressed(InputAction.Pause);
+        void Add(SceneNode? panel, string? back, bool navigate = true, Func<bool>? alsoBack = null)
         {
             if (panel is not null) navigator.Scopes.Add(new FocusScope(panel, back is null ? null : ButtonAt(panel, back), navigate, alsoBack));
         }
-        Add(ui.GamePlay_panel, "pauseBtn", navigate: false, alsoBack: KeyCode.P);
+        Add(ui.GamePlay_panel, "pauseBtn", navigate: false, alsoBack: pauseKey);
         Add(ui.target_panel, "FlyButton");
         Add(ui.Menu_panel, "Side/QuitButton");
         Add(ui.Mode_panel, "BackButton");
@@ -64,12 +66,12 @@ public static class MenuScreens
         Add(ui.Fail_panel, "Card/MenuButton");
         Add(ui.RateUS_panel, "Card/LaterButton");
         Add(ui.completeAllLevels_panel, "Card/OkButton");
-        Add(ui.Pause_panel, "Card/ResumeButton", alsoBack: KeyCode.P);
+        Add(ui.Pause_panel, "Card/ResumeButton", alsoBack: pauseKey);
         Add(ui.Quit_panel, "Card/NoButton");
         Add(ui.Coins_panel, "Card/BackButton");
         Add(ui.noRewarded_panel, "Card/OkButton");
         if (settings.panel is { } settingsPanel)
-            navigator.Scopes.Add(new FocusScope(settingsPanel, ButtonAt(settingsPanel, "Card/BackButton")) { Busy = () => settings.Listening >= 0 });
+            navigator.Scopes.Add(new FocusScope(settingsPanel, ButtonAt(settingsPanel, "Card/BackButton")) { Busy = () => settings.Busy });
         Add(ui.Loading_panel, null, navigate: false);
         Add(root.Find("splash"), null, navigate: false);
         Add(root.Find("Privacypanel"), null);

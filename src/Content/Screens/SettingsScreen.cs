@@ -8,10 +8,13 @@ using static Contrail.Content.Screens.Widgets;
 
 namespace Contrail.Content.Screens;
 
-/// <summary>The settings panel: sound, display and tilt on the left, the flight keys on the right.</summary>
+/// <summary>The settings panel: sound, display and tilt on the left, the flight keys and pad buttons on the right.</summary>
 public static class SettingsScreen
 {
     private static readonly Vector2 Small = new(150f, 72f);
+
+    // Thirteen rows of keys fit between the heading and the message line.
+    private const float RowStep = 48f;
 
     public static SettingsPanel Build(World world, SceneNode root, Sound_Manager? sound)
     {
@@ -44,11 +47,12 @@ public static class SettingsScreen
         for (int i = 0; i < slots.Length; i++)
         {
             int slot = i;
-            float ry = -190f - i * 64f;
-            Caption(world, card.Node, "Action" + i, slots[i].Label, new Vector2(0.5f, 1f), new Vector2(40f, ry), new Vector2(280f, 50f), ScreenStyle.SmallSize, TextAnchor.MiddleLeft, ScreenStyle.Ink, new Vector2(0f, 0.5f));
-            var key = Button(world, card.Node, "Key" + i, "", null, new Vector2(0.5f, 1f), new Vector2(330f, ry), new Vector2(250f, 56f), ScreenStyle.Secondary, () => settings.remap(slot), new Vector2(0f, 0.5f));
-            settings.keyTxt[i] = Caption(world, key.Node, "Label", "W / UP", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(230f, 46f), ScreenStyle.SmallSize);
-            settings.padTxt[i] = Caption(world, card.Node, "Pad" + i, "-", new Vector2(0.5f, 1f), new Vector2(600f, ry), new Vector2(250f, 50f), ScreenStyle.SmallSize - 4f, TextAnchor.MiddleLeft, ScreenStyle.Muted, new Vector2(0f, 0.5f));
+            float ry = -182f - i * RowStep;
+            Caption(world, card.Node, "Action" + i, slots[i].Label, new Vector2(0.5f, 1f), new Vector2(40f, ry), new Vector2(280f, 46f), ScreenStyle.SmallSize, TextAnchor.MiddleLeft, ScreenStyle.Ink, new Vector2(0f, 0.5f));
+            var key = Button(world, card.Node, "Key" + i, "", null, new Vector2(0.5f, 1f), new Vector2(330f, ry), new Vector2(250f, RowStep - 6f), ScreenStyle.Secondary, () => settings.remap(slot), new Vector2(0f, 0.5f));
+            settings.keyTxt[i] = Caption(world, key.Node, "Label", "W / UP", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(230f, 40f), ScreenStyle.SmallSize);
+            var pad = Button(world, card.Node, "Pad" + i, "", null, new Vector2(0.5f, 1f), new Vector2(600f, ry), new Vector2(270f, RowStep - 6f), ScreenStyle.Quiet, () => settings.remapPad(slot), new Vector2(0f, 0.5f));
+            settings.padTxt[i] = Caption(world, pad.Node, "Label", "-", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(250f, 40f), ScreenStyle.SmallSize - 4f, color: ScreenStyle.Muted);
         }
         settings.messageTxt = Caption(world, card.Node, "Message", "", new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(1700f, 50f), ScreenStyle.SmallSize + 2f, color: ScreenStyle.Gold);
         settings.messageTxt.FontSize = ScreenStyle.SmallSize + 2f;
@@ -70,7 +74,9 @@ public static class SettingsScreen
     {
         Caption(world, card, name + "Label", caption, new Vector2(0f, 1f), new Vector2(60f, y), new Vector2(420f, 50f), ScreenStyle.SmallSize + 2f, TextAnchor.MiddleLeft, ScreenStyle.Ink, new Vector2(0f, 0.5f));
         var track = Card(world, card, name, new Vector2(0f, 1f), new Vector2(500f, y), new Vector2(300f, 44f), ScreenStyle.Quiet, new Vector2(0f, 0.5f), 22f);
-        var fill = Card(world, track.Node, "Fill", Vector2.Zero, Vector2.Zero, new Vector2(300f, 44f), ScreenStyle.Primary, Vector2.Zero, 22f);
+        // The slider stretches the fill from the track's left end to the value: no size of its own.
+        var fill = Card(world, track.Node, "Fill", Vector2.Zero, Vector2.Zero, Vector2.Zero, ScreenStyle.Primary, Vector2.Zero, 22f);
+        fill.Sprite = UiShapes.Rounded(300f, 44f, 22f);
         fill.RaycastTarget = false;
         var slider = track.Node.AddComponent<Slider>();
         slider.Colors = ButtonTint;

@@ -55,6 +55,13 @@ public static class UiIcons
         UiIcon.Check => p => Min(Segment(p, new(-0.6f, 0f), new(-0.15f, -0.45f), 0.14f), Segment(p, new(-0.15f, -0.45f), new(0.65f, 0.5f), 0.14f)),
         UiIcon.Cross => p => Min(Segment(p, new(-0.55f, -0.55f), new(0.55f, 0.55f), 0.14f), Segment(p, new(-0.55f, 0.55f), new(0.55f, -0.55f), 0.14f)),
         UiIcon.Plus => p => Min(Segment(p, new(-0.6f, 0f), new(0.6f, 0f), 0.15f), Segment(p, new(0f, -0.6f), new(0f, 0.6f), 0.15f)),
+        UiIcon.Bolt => p => Polygon(p, new(0.15f, 0.85f), new(-0.5f, -0.05f), new(-0.05f, -0.05f), new(-0.2f, -0.85f), new(0.5f, 0.1f), new(0.05f, 0.1f)),
+        UiIcon.Target => p => Min(Min(Ring(p, 0.52f, 0.09f), Circle(p, 0.13f)),
+            Min(Min(Segment(p, new(0f, 0.62f), new(0f, 0.9f), 0.08f), Segment(p, new(0f, -0.62f), new(0f, -0.9f), 0.08f)),
+                Min(Segment(p, new(0.62f, 0f), new(0.9f, 0f), 0.08f), Segment(p, new(-0.62f, 0f), new(-0.9f, 0f), 0.08f)))),
+        UiIcon.Brake => p => Max(Circle(p, 0.8f), -Min(Ring(p, 0.55f, 0.07f), Box(p, new(0.35f, 0.1f)))),
+        UiIcon.Height => p => Min(Polygon(p, new(-0.5f, 0.2f), new(0f, 0.8f), new(0.5f, 0.2f)), Min(Box(p - new Vector2(0f, -0.2f), new(0.14f, 0.45f)), Box(p - new Vector2(0f, -0.75f), new(0.6f, 0.08f)))),
+        UiIcon.Speed => p => Min(Max(Ring(p - new Vector2(0f, -0.25f), 0.7f, 0.1f), -(p.Y + 0.25f)), Min(Segment(p, new(0f, -0.25f), new(0.4f, 0.3f), 0.1f), Circle(p - new Vector2(0f, -0.25f), 0.15f))),
         _ => p => Circle(p, 0.6f),
     };
 

@@ -76,10 +76,17 @@ public static class Widgets
     public static Button Button(World world, SceneNode parent, string name, string caption, UiIcon? icon,
         Vector2 anchor, Vector2 position, Vector2 size, Color color, Action onClick, Vector2? pivot = null)
     {
-        var face = Card(world, parent, name, anchor, position, size, color, pivot, MathF.Min(ScreenStyle.ButtonRadius, size.Y * 0.3f));
-        var button = face.Node.AddComponent<Button>();
+        var button = Face(world, parent, name, caption, icon, anchor, position, size, color, pivot).Node.AddComponent<Button>();
         button.Colors = ButtonTint;
         button.OnClick.AddListener(onClick);
+        return button;
+    }
+
+    /// <summary>A button's rounded face, icon and caption without the button (for controls held down rather than clicked).</summary>
+    public static Image Face(World world, SceneNode parent, string name, string caption, UiIcon? icon,
+        Vector2 anchor, Vector2 position, Vector2 size, Color color, Vector2? pivot = null)
+    {
+        var face = Card(world, parent, name, anchor, position, size, color, pivot, MathF.Min(ScreenStyle.ButtonRadius, size.Y * 0.3f));
         float iconSize = MathF.Min(size.Y * 0.55f, 64f);
         bool hasCaption = caption.Length > 0;
         if (icon is { } i)
@@ -96,7 +103,7 @@ public static class Widgets
                 MathF.Min(ScreenStyle.BodySize + 4f, size.Y * 0.42f), icon is null ? TextAnchor.MiddleCenter : TextAnchor.MiddleLeft, ScreenStyle.Ink, new Vector2(0f, 0.5f));
             label.RaycastTarget = false;
         }
-        return button;
+        return face;
     }
 
     /// <summary>A heading across the top of a panel.</summary>

@@ -43,9 +43,9 @@ internal sealed class RaylibInputSource
             input.SetKey((KeyCode)k, IsKeyDown(rl));
         }
         input.SetMousePosition(GetMousePosition());
-        input.SetMouseButton(Input.MouseButton.Left, IsMouseButtonDown(Raylib_cs.MouseButton.Left));
-        input.SetMouseButton(Input.MouseButton.Right, IsMouseButtonDown(Raylib_cs.MouseButton.Right));
-        input.SetMouseButton(Input.MouseButton.Middle, IsMouseButtonDown(Raylib_cs.MouseButton.Middle));
+        PollButton(input, Input.MouseButton.Left, Raylib_cs.MouseButton.Left);
+        PollButton(input, Input.MouseButton.Right, Raylib_cs.MouseButton.Right);
+        PollButton(input, Input.MouseButton.Middle, Raylib_cs.MouseButton.Middle);
         input.AddScroll(GetMouseWheelMove());
         if (IsGamepadAvailable(0))
         {
@@ -58,6 +58,13 @@ internal sealed class RaylibInputSource
             input.SetGamepadAxis(Input.GamepadAxis.RightTrigger, (GetGamepadAxisMovement(0, RlPadAxis.RightTrigger) + 1f) * 0.5f);
             foreach (var (ours, theirs) in padButtons) input.SetGamepadButton(ours, IsGamepadButtonDown(0, theirs));
         }
+    }
+
+    private static void PollButton(InputState input, Input.MouseButton ours, Raylib_cs.MouseButton theirs)
+    {
+        // A press already released again by now still counts, as a one-frame tap.
+        if (MouseTapHook.TakePress((int)theirs)) input.SetMouseButton(ours, true);
+        input.SetMouseButton(ours, IsMouseButtonDown(theirs));
     }
 
     private static Dictionary<RlKey, KeyCode> BuildReverseMap()

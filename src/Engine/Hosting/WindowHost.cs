@@ -78,6 +78,7 @@ public sealed class WindowHost
             return 1;
         }
         GlLibraryPin.AfterWindow();
+        if (!MouseTapHook.Install()) World.Log.Warning($"Mouse clicks shorter than a frame may be missed: {MouseTapHook.Unavailable}.");
         World.App.Noticed += PostNotice;
         try
         {
@@ -123,10 +124,11 @@ public sealed class WindowHost
         }
     }
 
-    private static void DrawFrameRate()
+    private void DrawFrameRate()
     {
-        DrawRectangle(8, 8, 92, 24, new Color(0, 0, 0, 120));
+        DrawRectangle(8, 8, 92, 44, new Color(0, 0, 0, 120));
         DrawText(FrameRateText.For(GetFPS()), 14, 12, 18, Color.RayWhite);
+        DrawText(FrameRateText.Draws(World.Services.Get<Rendering.RenderStats>().DrawCalls), 14, 32, 18, Color.RayWhite);
     }
 
     private void DrawNotice()

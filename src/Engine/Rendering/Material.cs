@@ -25,6 +25,7 @@ public sealed class Material
     private Dictionary<string, float>? otherFloats;
     private Dictionary<string, TextureSlot>? otherTextures;
     private TextureSlot main = new(), detail = new();
+    private static int lastRenderId;
 
     public Material(string name = "Material", ShadingModel shading = ShadingModel.Lit)
     {
@@ -63,6 +64,11 @@ public sealed class Material
     public float HorizonBand { get; set; } = 0.25f;
 
     public bool IsTransparent => Color.A < 0.999f;
+
+    /// <summary>Tells materials apart in the renderer's sort keys (a copy gets its own).</summary>
+    internal int RenderId { get; private set; } = NextRenderId();
+
+    internal static int NextRenderId() => Interlocked.Increment(ref lastRenderId);
 
     /// <summary>A lit material of one colour.</summary>
     public static Material Standard(Color color, string name = "Standard") => new(name) { Color = color };
@@ -150,6 +156,7 @@ public sealed class Material
     public Material Clone()
     {
         var m = (Material)MemberwiseClone();
+        m.RenderId = NextRenderId();
         m.main = main.Copy();
         m.detail = detail.Copy();
         m.otherColors = otherColors is null ? null : new(otherColors);

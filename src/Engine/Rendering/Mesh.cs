@@ -66,6 +66,9 @@ public sealed class Mesh
     /// <summary>Radius of a sphere about <see cref="Bounds"/>' centre that holds every vertex.</summary>
     public float BoundingRadius { get; }
 
+    /// <summary>Tells meshes apart in the renderer's sort keys.</summary>
+    internal int RenderId { get; } = Material.NextRenderId();
+
     /// <summary>The renderer's upload of this mesh and the graphics context it belongs to.</summary>
     internal object? GpuData;
     internal int GpuContext;

@@ -1,8 +1,13 @@
+using Contrail.Engine.Rendering.Batching;
+
 namespace Contrail.Engine.Rendering;
 
 /// <summary>Draws a mesh at its node's pose with a material, while enabled on an active node.</summary>
 public sealed class MeshRenderer : Component, ISwapListItem
 {
+    /// <summary>What a renderer without a material draws with.</summary>
+    internal static readonly Material DefaultMaterial = Material.Standard(Color.White, "Default");
+
     private Material? instance;
     private Material? shared;
     private int swapIndex = -1;
@@ -10,6 +15,16 @@ public sealed class MeshRenderer : Component, ISwapListItem
     int ISwapListItem.SwapListIndex { get => swapIndex; set => swapIndex = value; }
 
     public Mesh? Mesh { get; set; }
+
+    /// <summary>
+    /// Scenery that never moves against the node it is combined under and keeps its mesh and material: such
+    /// renderers are merged by material into a few meshes when the scene has been built (see <see cref="StaticBatching"/>).
+    /// Set it while building; it still hides with its node. Changing it later has no effect.
+    /// </summary>
+    public bool IsStatic { get; set; }
+
+    /// <summary>The static batch that draws this renderer, once combined.</summary>
+    internal StaticBatch? Batch { get; private set; }
 
     /// <summary>The material as assigned, possibly shared with other renderers; changes show on all of them.</summary>
     public Material? SharedMaterial
@@ -37,6 +52,22 @@ public sealed class MeshRenderer : Component, ISwapListItem
         set { shared = value; instance = value; }
     }
 
-    protected internal override void OnEnable() => World.Services.Get<RenderScene>().Renderers.Add(this);
-    protected internal override void OnDisable() => World.Services.Get<RenderScene>().Renderers.Remove(this);
+    /// <summary>Hands the drawing over to a static batch.</summary>
+    internal void JoinBatch(StaticBatch batch, RenderScene scene)
+    {
+        Batch = batch;
+        scene.Renderers.Remove(this);
+    }
+
+    protected internal override void OnEnable()
+    {
+        if (Batch is { } batch) batch.MarkDirty();
+        else World.Services.Get<RenderScene>().Renderers.Add(this);
+    }
+
+    protected internal override void OnDisable()
+    {
+        if (Batch is { } batch) batch.MarkDirty();
+        else World.Services.Get<RenderScene>().Renderers.Remove(this);
+    }
 }

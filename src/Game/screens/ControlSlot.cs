@@ -2,7 +2,7 @@ using Contrail.Kits.Bindings;
 
 namespace Contrail.Game.Screens;
 
-/// <summary>One remappable key: an action's positive or negative direction, and how the settings name it.</summary>
+/// <summary>One remappable key and pad button: an action's positive or negative direction, and how the settings name it.</summary>
 public readonly record struct ControlSlot(InputAction Action, bool Positive, string Label)
 {
     /// <summary>Every key a player can remap, in the order the settings list them.</summary>
@@ -18,5 +18,8 @@ public readonly record struct ControlSlot(InputAction Action, bool Positive, str
         new(InputAction.Rudder, true, "RUDDER RIGHT"),
         new(InputAction.Brake, true, "BRAKE"),
         new(InputAction.Restart, true, "RESTART"),
+        new(InputAction.Fire, true, "FIRE"),
+        new(InputAction.Boost, true, "BOOST"),
+        new(InputAction.Pause, true, "PAUSE"),
     ];
 }

@@ -17,4 +17,8 @@ public static class SettingsKeys
     /// <summary>The key bound to one direction of an action: "settings.key.Throttle.negative".</summary>
     public static string Key(Kits.Bindings.InputAction action, bool positive) =>
         Prefix + "key." + action + (positive ? ".positive" : ".negative");
+
+    /// <summary>The gamepad button bound to one direction of an action: "settings.pad.Brake.positive".</summary>
+    public static string Pad(Kits.Bindings.InputAction action, bool positive) =>
+        Prefix + "pad." + action + (positive ? ".positive" : ".negative");
 }

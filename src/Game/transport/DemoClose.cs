@@ -1,21 +1,17 @@
 using Contrail.Engine;
-using Contrail.Engine.Timing;
 using Contrail.Game.Screens;
 
 namespace Contrail.Game.Transport;
 
-/// <summary>A level's introduction: 15 s after it is shown it opens the briefing and puts itself away.</summary>
+/// <summary>On a level's introduction: 15 s after it is shown, opens the briefing and hides itself.</summary>
 public sealed class DemoClose : Component
 {
-    private const float Seconds = 15f;
+    public const float Seconds = 15f;
 
-    private readonly WaitForSeconds fifteenSec = new(Seconds);
+    protected override void OnEnable() => Invoke(nameof(Close), Seconds);
 
-    protected override void OnEnable() => StartRoutine(Close());
-
-    private IEnumerator<object?> Close()
+    public void Close()
     {
-        yield return fifteenSec;
         UI_Manager.instance?.target_panel?.SetActive(true);
         Node.SetActive(false);
     }

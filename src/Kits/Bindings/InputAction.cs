@@ -22,4 +22,22 @@ public enum InputAction
 
     /// <summary>Launch a missile (where the level gives the plane its fire button).</summary>
     Fire,
+
+    /// <summary>Switch the booster on or off, as its HUD button does.</summary>
+    Boost,
+
+    /// <summary>Pause the flight, and resume it from the pause panel.</summary>
+    Pause,
+
+    /// <summary>Driving: accelerate (+) or reverse (−); Brake holds the car.</summary>
+    Drive,
+
+    /// <summary>Driving: steer right (+) or left (−).</summary>
+    Steer,
+
+    /// <summary>On foot: walk forward (+) or back (−).</summary>
+    Walk,
+
+    /// <summary>On foot: turn right (+) or left (−).</summary>
+    Turn,
 }

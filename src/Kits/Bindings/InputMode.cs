@@ -4,4 +4,6 @@ namespace Contrail.Kits.Bindings;
 public enum InputMode
 {
     Flight,
+    Driving,
+    Walking,
 }

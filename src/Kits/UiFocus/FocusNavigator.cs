@@ -51,7 +51,7 @@ public sealed class FocusNavigator : Component
         }
         if (scope is null || scope.Busy?.Invoke() == true || Blocked?.Invoke() == true) { PlaceRing(); return; }
 
-        if (input.GetKeyDown(KeyCode.Escape) || input.GetGamepadButtonDown(GamepadButton.B) || (scope.AlsoBack != KeyCode.None && input.GetKeyDown(scope.AlsoBack)))
+        if (input.GetKeyDown(KeyCode.Escape) || input.GetGamepadButtonDown(GamepadButton.B) || scope.AlsoBack?.Invoke() == true)
         {
             if (scope.Back is { } back && FocusScope.Usable(back)) back.OnClick.Invoke();
             PlaceRing();

@@ -1,5 +1,4 @@
 using Contrail.Engine;
-using Contrail.Engine.Input;
 using Contrail.Engine.UI;
 
 namespace Contrail.Kits.UiFocus;
@@ -13,7 +12,7 @@ public sealed class FocusScope
 {
     private readonly List<Button> buttons = new();
 
-    public FocusScope(SceneNode panel, Button? back = null, bool navigate = true, KeyCode alsoBack = KeyCode.None)
+    public FocusScope(SceneNode panel, Button? back = null, bool navigate = true, Func<bool>? alsoBack = null)
     {
         Panel = panel;
         Back = back;
@@ -28,8 +27,8 @@ public sealed class FocusScope
     /// <summary>While this says so, the panel reads the keys itself (a key being remapped) and the navigator keeps out.</summary>
     public Func<bool>? Busy { get; init; }
 
-    /// <summary>A second key that presses Back in this scope (P pauses in flight as Esc does).</summary>
-    public KeyCode AlsoBack { get; }
+    /// <summary>A second way to press Back in this scope, asked once a frame (the flight's pause key pauses as Esc does).</summary>
+    public Func<bool>? AlsoBack { get; }
 
     /// <summary>The panel's buttons in build order, found once.</summary>
     internal List<Button> Buttons

@@ -29,6 +29,8 @@ public sealed class KeyBindingsTests : IDisposable
     [InlineData(KeyCode.C, InputAction.Rudder, 1f)]
     [InlineData(KeyCode.B, InputAction.Brake, 1f)]
     [InlineData(KeyCode.R, InputAction.Restart, 1f)]
+    [InlineData(KeyCode.Space, InputAction.Boost, 1f)]
+    [InlineData(KeyCode.P, InputAction.Pause, 1f)]
     [InlineData(KeyCode.Space, InputAction.Brake, 0f)]
     public void Flight_keys_drive_their_actions(KeyCode key, InputAction action, float expected)
     {
@@ -124,5 +126,24 @@ public sealed class KeyBindingsTests : IDisposable
         Assert.Null(Active.Current);
         Assert.Equal(0f, Active.Axis(InputAction.Throttle));
         Assert.Equal(new Vector3(0, -1, 0), Input.Acceleration);
+    }
+
+    [Theory]
+    [InlineData(InputMode.Driving, KeyCode.W, InputAction.Drive, 1f)]
+    [InlineData(InputMode.Driving, KeyCode.DownArrow, InputAction.Drive, -1f)]
+    [InlineData(InputMode.Driving, KeyCode.A, InputAction.Steer, -1f)]
+    [InlineData(InputMode.Driving, KeyCode.RightArrow, InputAction.Steer, 1f)]
+    [InlineData(InputMode.Driving, KeyCode.Space, InputAction.Brake, 1f)]
+    [InlineData(InputMode.Driving, KeyCode.W, InputAction.TiltPitch, 0f)]   // no phone to tilt in a car
+    [InlineData(InputMode.Walking, KeyCode.UpArrow, InputAction.Walk, 1f)]
+    [InlineData(InputMode.Walking, KeyCode.S, InputAction.Walk, -1f)]
+    [InlineData(InputMode.Walking, KeyCode.D, InputAction.Turn, 1f)]
+    [InlineData(InputMode.Walking, KeyCode.Space, InputAction.Brake, 0f)]
+    public void Driving_and_walking_keys_drive_their_own_actions(InputMode mode, KeyCode key, InputAction action, float expected)
+    {
+        bindings.Mode = mode;
+        Input.SetKey(key, true);
+        host.Step();
+        Assert.Equal(expected, Active.Axis(action));
     }
 }

@@ -59,25 +59,26 @@ public class PanelPixelTests
             for (int i = 0; i < 3; i++) Frame(world, null);
             world.Find("UI/splash")?.SetActive(false);
             world.Find("UI/Privacypanel")?.SetActive(false);
+            var ui = world.Roots.First(r => r.Name == "UI");
             foreach (var (panelPath, cardPath) in Panels)
             {
-                var panel = world.Roots.First(r => r.Name == "UI").Find(panelPath["UI/".Length..])!;
-                panel.SetActive(false);
+                if (ui.Find(panelPath["UI/".Length..]) is not { } panel) { failures.Add($"{panelPath}: missing"); continue; }
+                panel.SetActive(true);
+                if (world.Find(cardPath) is not { } cardNode) { failures.Add($"{cardPath}: missing"); panel.SetActive(false); continue; }
+                var card = cardNode.GetComponent<RectTransform>()!;
                 var hidden = new byte[4];
                 var shown = new byte[4];
-                panel.SetActive(true);
-                var card = world.Find(cardPath)!.GetComponent<RectTransform>()!;
-                var at = card.ScreenCenter;
                 // Off-centre a little, clear of the captions in the card's middle.
-                var probe = new System.Numerics.Vector2(at.X, card.ScreenRect.Y + 6f + card.ScreenRect.Height * 0.03f);
-                panel.SetActive(false);
+                var probe = new System.Numerics.Vector2(card.ScreenCenter.X, card.ScreenRect.Y + 6f + card.ScreenRect.Height * 0.03f);
+                // The panel without its card, then with it: the card itself must draw, not only the panel's dimming.
+                cardNode.SetActive(false);
                 Frame(world, img => Sample(img, probe, hidden));
-                panel.SetActive(true);
+                cardNode.SetActive(true);
                 Frame(world, img => Sample(img, probe, shown));
                 panel.SetActive(false);
                 int diff = Math.Abs(shown[0] - hidden[0]) + Math.Abs(shown[1] - hidden[1]) + Math.Abs(shown[2] - hidden[2]);
                 bool navy = shown[2] > shown[0] && shown[0] < 90;
-                if (diff < 12 || !navy) failures.Add($"{panelPath}: rgb {shown[0]},{shown[1]},{shown[2]} (hidden {hidden[0]},{hidden[1]},{hidden[2]})");
+                if (diff < 12 || !navy) failures.Add($"{panelPath}: rgb {shown[0]},{shown[1]},{shown[2]} (without its card {hidden[0]},{hidden[1]},{hidden[2]})");
             }
         }
         finally

@@ -118,6 +118,112 @@ public class ScreenFlowTests
         Assert.All(SettingsKeysNames(), k => Assert.StartsWith(SettingsKeys.Prefix, k));
     }
 
+    [Fact]
+    public void A_remapped_pad_button_is_saved_and_used_a_clash_or_the_back_button_is_refused_and_reset_brings_the_default_back()
+    {
+        using var session = new GamePlaySession();
+        var settings = session.World.FindFirst<SettingsPanel>()!;
+        var bindings = session.World.FindFirst<KeyBindings>()!;
+        int brake = Array.FindIndex(ControlSlot.All, s => s.Action == InputAction.Brake);
+        string saved = SettingsKeys.Pad(InputAction.Brake, true);
+
+        Assert.False(settings.TryBindPad(brake, GamepadButton.Y));
+        Assert.Contains("PAD Y IS ALREADY USED FOR BOOST", settings.messageTxt!.Value);
+        settings.remapPad(brake);
+        session.Host.Input.SetGamepadButton(GamepadButton.B, true);
+        session.Host.Step();
+        Assert.Equal(-1, settings.Listening);
+        Assert.False(session.World.Prefs.HasKey(saved));
+        session.Host.Input.SetGamepadButton(GamepadButton.B, false);
+
+        // The wait takes the next pad button, as a player presses it.
+        settings.remapPad(brake);
+        session.Host.Step();
+        session.Host.Input.SetGamepadButton(GamepadButton.RightShoulder, true);
+        session.Host.Step();
+        Assert.Equal(-1, settings.Listening);
+        Assert.Equal((int)GamepadButton.RightShoulder, session.World.Prefs.GetInt(saved, -1));
+        Assert.Equal("PAD RB", settings.padTxt[brake].Value);
+        session.Host.Step();
+        Assert.Equal(1f, bindings.Axis(InputAction.Brake));
+        session.Host.Input.SetGamepadButton(GamepadButton.RightShoulder, false);
+        session.Host.Input.SetGamepadButton(GamepadButton.X, true);
+        session.Host.Step();
+        Assert.Equal(0f, bindings.Axis(InputAction.Brake));
+
+        // A stick direction takes a button beside its stick.
+        int noseUp = Array.FindIndex(ControlSlot.All, s => s.Action == InputAction.TiltPitch && s.Positive);
+        Assert.Equal("L STICK UP", settings.padTxt[noseUp].Value);
+        Assert.True(settings.TryBindPad(noseUp, GamepadButton.DpadUp));
+        session.Host.Input.SetGamepadButton(GamepadButton.DpadUp, true);
+        session.Host.Step();
+        Assert.Equal(1f, bindings.Axis(InputAction.TiltPitch));
+
+        settings.resetControls();
+        Assert.False(session.World.Prefs.HasKey(saved));
+        Assert.Equal([GamepadButton.X], settings.PadButtons(brake));
+        Assert.Equal("PAD X", settings.padTxt[brake].Value);
+    }
+
+    [Fact]
+    public void Space_boosts_and_the_pause_key_pauses_in_flight_each_from_its_binding_and_both_follow_a_remap()
+    {
+        using var pilot = new UiPilot(seed: s => s.SetInt(PrefKeys.ModeP, 1));
+        pilot.Host.LoadScene(GamePlayScene.Name);
+        pilot.WaitFor("UI/Menu_panel");
+        var ui = UI_Manager.instance!;
+        var settings = pilot.World.FindFirst<SettingsPanel>()!;
+        ui.hide_menu_panel();
+        LevelLaunch.StartLevel(Game_Manager.instance!, 1, 0);
+        pilot.Host.Step();
+        if (pilot.Shows("UI/target_panel")) pilot.Tap(KeyCode.Escape);
+
+        pilot.Tap(KeyCode.Space);
+        Assert.True(UI_Manager.isBooster);
+        pilot.Tap(KeyCode.Space);
+        Assert.False(UI_Manager.isBooster);
+
+        int boost = Array.FindIndex(ControlSlot.All, s => s.Action == InputAction.Boost);
+        int pause = Array.FindIndex(ControlSlot.All, s => s.Action == InputAction.Pause);
+        Assert.True(settings.TryBind(boost, KeyCode.N));
+        Assert.True(settings.TryBind(pause, KeyCode.O));
+        pilot.Tap(KeyCode.Space);
+        Assert.False(UI_Manager.isBooster);
+        pilot.Tap(KeyCode.N);
+        Assert.True(UI_Manager.isBooster);
+        pilot.Tap(KeyCode.P);
+        Assert.False(pilot.Shows("UI/Pause_panel"));
+        pilot.Tap(KeyCode.O);
+        Assert.True(pilot.Shows("UI/Pause_panel"));
+        pilot.Tap(KeyCode.O);
+        pilot.Host.AdvanceSeconds(0.5f);
+        Assert.False(pilot.Shows("UI/Pause_panel"));
+    }
+
+    [Theory]
+    [InlineData(KeyCode.Escape)]
+    [InlineData(KeyCode.Space)]
+    public void The_key_that_ends_a_remap_wait_does_not_also_work_the_settings_panel(KeyCode key)
+    {
+        using var pilot = new UiPilot(seed: s => s.SetInt(PrefKeys.ModeP, 1));
+        pilot.Host.LoadScene(GamePlayScene.Name);
+        pilot.WaitFor("UI/Menu_panel");
+        var settings = pilot.World.FindFirst<SettingsPanel>()!;
+        int boost = Array.FindIndex(ControlSlot.All, s => s.Action == InputAction.Boost);
+        int brake = Array.FindIndex(ControlSlot.All, s => s.Action == InputAction.Brake);
+        settings.open();
+        pilot.Tap(KeyCode.Tab);
+        settings.remap(key == KeyCode.Space ? brake : boost);
+        pilot.Host.Step();
+
+        // Esc cancels and Space (kept by the booster) is refused; either way the panel stays, waiting no more or still.
+        pilot.Tap(key);
+        pilot.Host.Step();
+        Assert.True(pilot.Shows("UI/Settings_panel"));
+        if (key == KeyCode.Escape) Assert.Equal(-1, settings.Listening);
+        else Assert.Contains("SPACE IS ALREADY USED FOR BOOST", settings.messageTxt!.Value);
+    }
+
     private static IEnumerable<string> SettingsKeysNames() =>
         typeof(SettingsKeys).GetFields().Where(f => f.IsLiteral && f.Name != nameof(SettingsKeys.Prefix)).Select(f => (string)f.GetRawConstantValue()!);
 

@@ -50,7 +50,8 @@ public static partial class VirtualDisplay
         return DisplayCheck.HasDisplay() ? null : SkipPrefix + $"Xvfb started on {display}, but it cannot be opened";
     }
 
-    private static string? FindOnPath(string program) =>
+    /// <summary>The full path of <paramref name="program"/> on PATH, or null when it is not installed.</summary>
+    public static string? FindOnPath(string program) =>
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':', StringSplitOptions.RemoveEmptyEntries)
             .Select(dir => Path.Combine(dir, program)).FirstOrDefault(File.Exists);
 

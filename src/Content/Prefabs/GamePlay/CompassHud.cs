@@ -14,12 +14,11 @@ namespace Contrail.Content.Prefabs.GamePlay;
 /// </summary>
 public static class CompassHud
 {
-    private static readonly Color Arrow = new(1f, 0.55f, 0.15f, 0.95f);
+    private static readonly Color Arrow = Screens.ScreenStyle.Primary;
 
     public static Radar Build(World world, SceneNode panel)
     {
-        var dial = Panel(world, panel, "Compass", new Vector2(1f, 1f), new Vector2(-200f, -30f), new Vector2(230f, 230f), FlightControls.Glass);
-        dial.RectTransform.Pivot = new Vector2(1f, 1f);
+        var dial = Screens.Widgets.Card(world, panel, "Compass", new Vector2(1f, 1f), new Vector2(-240f, -30f), new Vector2(230f, 230f), FlightControls.Glass, new Vector2(1f, 1f), 115f);
         dial.RaycastTarget = false;
         var radar = dial.Node.AddComponent<Radar>();
 
@@ -28,10 +27,10 @@ public static class CompassHud
         Bar(world, rose, "EastWest", new Vector2(170f, 4f), new Color(1f, 1f, 1f, 0.25f));
         (string Text, Vector2 At, Color Colour)[] points =
         [
-            ("N", new Vector2(0f, 82f), new Color(1f, 0.35f, 0.3f)),
-            ("E", new Vector2(82f, 0f), Color.White),
-            ("S", new Vector2(0f, -82f), Color.White),
-            ("W", new Vector2(-82f, 0f), Color.White),
+            ("N", new Vector2(0f, 82f), Screens.ScreenStyle.Danger),
+            ("E", new Vector2(82f, 0f), Screens.ScreenStyle.Ink),
+            ("S", new Vector2(0f, -82f), Screens.ScreenStyle.Ink),
+            ("W", new Vector2(-82f, 0f), Screens.ScreenStyle.Ink),
         ];
         foreach (var (text, at, colour) in points)
         {

@@ -4,8 +4,12 @@ using Contrail.Engine.Rendering;
 using Contrail.Engine.UI;
 using Contrail.Game.Flight;
 using Contrail.Game.Screens;
+using Contrail.Kits.Bindings;
+using Contrail.Kits.TouchControls;
 using static Contrail.Content.Prefabs.GamePlay.FlightControls;
+using Contrail.Content.Screens;
 using static Contrail.Content.Prefabs.UiParts;
+using static Contrail.Content.Screens.Widgets;
 
 namespace Contrail.Content.Prefabs.GamePlay;
 
@@ -16,7 +20,7 @@ namespace Contrail.Content.Prefabs.GamePlay;
 /// </summary>
 public sealed class GamePlayHud
 {
-    internal static readonly Color Notice = new(0.04f, 0.06f, 0.1f, 0.8f);
+    internal static readonly Color Notice = ScreenStyle.Panel.WithAlpha(0.9f);
 
     private GamePlayHud(SceneNode root, UI_Manager ui, buttonscontroller buttons, InputAxisScrollbar speedAxis)
     {
@@ -48,14 +52,13 @@ public sealed class GamePlayHud
         BuildReadout(world, panel, ui);
         var (slider, axis) = SpeedSlider(world, panel);
         ui.speedSlider = slider;
-        ui.tutorial_slider = Hint(world, panel, "tutorial_slider", "PUSH THE THROTTLE UP TO TAKE OFF", new Vector2(1f, 0.5f), new Vector2(-200f, 0f), new Vector2(1f, 0.5f));
+        ui.tutorial_slider = ThrottleHint(world, panel, "tutorial_slider", "PUSH THE THROTTLE UP TO TAKE OFF", UiIcon.Up, 120f);
         var group = Element(world, panel, "ButtonControles", Vector2.Zero, Vector2.Zero, Vector2.Zero);
         group.GetComponent<RectTransform>()!.Stretch();
         Buttons(world, group, buttons);
         Rudder(world, panel);
         BuildBooster(world, panel, ui);
-        var fire = Box(world, panel, "fireBtn", "FIRE", new Vector2(1f, 0f), new Vector2(-440f, 60f), new Vector2(200f, 110f), Accent);
-        fire.RectTransform.Pivot = new Vector2(1f, 0f);
+        var fire = Face(world, panel, "fireBtn", "FIRE", UiIcon.Target, new Vector2(1f, 0f), new Vector2(-480f, 60f), new Vector2(250f, 110f), Accent, new Vector2(1f, 0f));
         FlightHudExtras.FireButton(fire.Node, ui);
         fire.Node.SetActive(false);
         ui.fireBtn = fire.Node;
@@ -73,23 +76,24 @@ public sealed class GamePlayHud
 
     private static void BuildReadout(World world, SceneNode panel, UI_Manager ui)
     {
-        var box = Panel(world, panel, "Readout", new Vector2(0f, 1f), new Vector2(30f, -30f), new Vector2(520f, 300f), Glass);
-        box.RectTransform.Pivot = new Vector2(0f, 1f);
+        var box = Card(world, panel, "Readout", new Vector2(0f, 1f), new Vector2(30f, -30f), new Vector2(520f, 300f), Glass, new Vector2(0f, 1f));
+        box.RaycastTarget = false;
+        Icon(world, box.Node, "HeightIcon", UiIcon.Height, new Vector2(0f, 1f), new Vector2(22f, -17f), 40f, ScreenStyle.Muted, new Vector2(0f, 1f));
         ui.heightSliderTxt = Line(world, box.Node, "HeightText", 0);
-        var bar = Element(world, box.Node, "HeightBar", new Vector2(0f, 1f), new Vector2(18f, -70f), new Vector2(480f, 16f), new Vector2(0f, 1f));
-        bar.AddComponent<Image>().Color = new Color(1f, 1f, 1f, 0.2f);
-        var fill = Panel(world, bar, "Fill", Vector2.Zero, Vector2.Zero, Vector2.Zero, Accent);
+        var bar = Card(world, box.Node, "HeightBar", new Vector2(0f, 1f), new Vector2(24f, -76f), new Vector2(472f, 16f), ScreenStyle.Muted.WithAlpha(0.5f), new Vector2(0f, 1f), 8f);
+        var fill = Panel(world, bar.Node, "Fill", Vector2.Zero, Vector2.Zero, Vector2.Zero, Accent);
         fill.RaycastTarget = false;
-        var height = bar.AddComponent<Slider>();
+        var height = bar.Node.AddComponent<Slider>();
         height.MinValue = 0f;
         height.MaxValue = 500f;
         height.Interactable = false;
         height.FillRect = fill.RectTransform;
         ui.heightSlider = height;
+        Icon(world, box.Node, "SpeedIcon", UiIcon.Speed, new Vector2(0f, 1f), new Vector2(22f, -117f), 40f, ScreenStyle.Muted, new Vector2(0f, 1f));
         ui.speedFlyingTxt = Line(world, box.Node, "SpeedText", 2);
 
-        var dial = Panel(world, box.Node, "SpeedDial", new Vector2(1f, 0f), new Vector2(-20f, 20f), new Vector2(130f, 130f), new Color(1f, 1f, 1f, 0.15f));
-        dial.RectTransform.Pivot = new Vector2(1f, 0f);
+        var dial = Card(world, box.Node, "SpeedDial", new Vector2(1f, 0f), new Vector2(-20f, 20f), new Vector2(130f, 130f), ScreenStyle.PanelLight, new Vector2(1f, 0f), 65f);
+        dial.RaycastTarget = false;
         var needle = Panel(world, dial.Node, "SpeedNeedle", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(8f, 58f), Accent);
         needle.RectTransform.Pivot = new Vector2(0.5f, 0f);
         needle.RaycastTarget = false;
@@ -98,57 +102,65 @@ public sealed class GamePlayHud
         ui.setSpeed_gamePlay(0f);
     }
 
+    // A readout line, right of its icon; the game writes it with its unit ("120 M", "100 KM/S").
     private static Text Line(World world, SceneNode panel, string name, int row)
     {
-        var node = Element(world, panel, name, new Vector2(0f, 1f), new Vector2(18f, -14f - row * 50f), new Vector2(480f, 46f), new Vector2(0f, 1f));
-        var text = node.AddComponent<Text>();
+        var text = Caption(world, panel, name, "", new Vector2(0f, 1f), new Vector2(74f, -14f - row * 50f), new Vector2(420f, 46f), 40f, TextAnchor.MiddleLeft, ScreenStyle.Ink, new Vector2(0f, 1f));
         text.FontSize = 40f;
-        text.Color = Color.White;
         return text;
     }
 
     private static void BuildBooster(World world, SceneNode panel, UI_Manager ui)
     {
-        var booster = Box(world, panel, "boosterBtn", "BOOST", new Vector2(1f, 0f), new Vector2(-200f, 200f), new Vector2(200f, 110f), Key);
-        booster.RectTransform.Pivot = new Vector2(1f, 0f);
-        booster.Node.AddComponent<Button>().OnClick.AddListener(ui.boosterBtnClicked_gamePlay);
-        var label = Label(world, booster.Node, "boosterTxt", "x1", 30f, TextAnchor.LowerRight, Color.White);
+        var booster = Face(world, panel, "boosterBtn", "BOOST", UiIcon.Bolt, new Vector2(1f, 0f), new Vector2(-200f, 200f), new Vector2(250f, 110f), Key, new Vector2(1f, 0f));
+        var button = booster.Node.AddComponent<Button>();
+        button.Colors = ButtonTint;
+        button.OnClick.AddListener(ui.boosterBtnClicked_gamePlay);
+        booster.Node.AddComponent<ButtonShortcut>().Action = InputAction.Boost;
+        var label = Caption(world, booster.Node, "boosterTxt", "x1", new Vector2(1f, 0f), new Vector2(-12f, 6f), new Vector2(60f, 34f), 28f, TextAnchor.LowerRight, ScreenStyle.Gold, new Vector2(1f, 0f));
         ui.boosterTxt = label;
-        Hint(world, booster.Node, "boosterTutorial", "TAP TO BOOST", new Vector2(0.5f, 1f), new Vector2(0f, 20f), new Vector2(0.5f, 0f));
+        // Right-aligned over the button, clear of the briefing in the middle.
+        Hint(world, booster.Node, "boosterTutorial", "TAP TO BOOST", new Vector2(1f, 1f), new Vector2(0f, 20f), new Vector2(1f, 0f), 300f);
     }
 
     private static void BuildPause(World world, SceneNode panel, UI_Manager ui)
     {
         // Beside the coin and star counters, clear of the throttle and the compass.
-        var pause = Box(world, panel, "pauseBtn", "II", new Vector2(0.5f, 1f), new Vector2(270f, -24f), new Vector2(100f, 76f), Glass);
-        pause.RectTransform.Pivot = new Vector2(0f, 1f);
-        pause.Node.AddComponent<Button>().OnClick.AddListener(ui.pauseBtnClicked_gamePlay);
+        Button(world, panel, "pauseBtn", "", UiIcon.Pause, new Vector2(0.5f, 1f), new Vector2(270f, -24f), new Vector2(100f, 76f), ScreenStyle.Panel, ui.pauseBtnClicked_gamePlay, new Vector2(0f, 1f));
     }
 
     // The briefing holds the game on some levels until its button is pressed.
     private static void BuildBriefing(World world, SceneNode root, UI_Manager ui)
     {
-        var panel = Panel(world, root, "target_panel", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900f, 520f), Notice);
+        var panel = Card(world, root, "target_panel", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(860f, 500f), Notice);
         ui.target_panel = panel.Node;
-        var heading = Label(world, panel.Node, "Heading", "", 56f, TextAnchor.UpperCenter, Color.White);
-        heading.RectTransform.Stretch(30f);
-        ui.targetText_targetPanelObj = heading;
-        var description = Label(world, panel.Node, "Description", "", 38f, TextAnchor.MiddleCenter, new Color(0.85f, 0.9f, 0.95f));
-        description.RectTransform.Stretch(60f);
-        ui.targetText_targetPanel = description;
-        var fly = Box(world, panel.Node, "FlyButton", "FLY", new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(280f, 100f), Accent);
-        fly.RectTransform.Pivot = new Vector2(0.5f, 0f);
-        fly.Node.AddComponent<Button>().OnClick.AddListener(ui.hide_target_panel);
+        ui.targetText_targetPanelObj = Caption(world, panel.Node, "Heading", "", new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(780f, 70f), ScreenStyle.HeadingSize, TextAnchor.MiddleCenter, ScreenStyle.Gold, new Vector2(0.5f, 1f));
+        ui.targetText_targetPanelObj.FontSize = ScreenStyle.HeadingSize;
+        ui.targetText_targetPanel = Paragraph(world, panel.Node, "Description", "", new Vector2(0.5f, 0.5f), new Vector2(0f, 20f), new Vector2(760f, 200f), ScreenStyle.BodySize, TextAnchor.MiddleCenter, ScreenStyle.Muted);
+        Button(world, panel.Node, "FlyButton", "FLY", UiIcon.Play, new Vector2(0.5f, 0f), new Vector2(0f, 36f), new Vector2(300f, 100f), ScreenStyle.Primary, ui.hide_target_panel, new Vector2(0.5f, 0f));
         panel.Node.SetActive(false);
     }
 
-    // A short hint on a dark plate, hidden until the game shows it.
-    internal static SceneNode Hint(World world, SceneNode parent, string name, string text, Vector2 anchor, Vector2 position, Vector2 pivot)
+    /// <summary>A short hint on a rounded plate, on one line that shrinks to fit (never broken), hidden until the game shows it.</summary>
+    internal static SceneNode Hint(World world, SceneNode parent, string name, string text, Vector2 anchor, Vector2 position, Vector2 pivot, float width = 640f)
     {
-        var plate = Panel(world, parent, name, anchor, position, new Vector2(620f, 90f), Notice);
-        plate.RectTransform.Pivot = pivot;
+        var plate = Card(world, parent, name, anchor, position, new Vector2(width, 90f), Notice, pivot, 26f);
         plate.RaycastTarget = false;
-        Label(world, plate.Node, "Text", text, 36f, TextAnchor.MiddleCenter, Color.White);
+        Caption(world, plate.Node, "Text", text, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(width - 40f, 70f), ScreenStyle.BodySize, TextAnchor.MiddleCenter, ScreenStyle.Ink).RaycastTarget = false;
+        plate.Node.SetActive(false);
+        return plate.Node;
+    }
+
+    /// <summary>
+    /// A hint beside the throttle, pointing at it: narrow and wrapped at spaces, so it stays right of
+    /// the level briefing in the middle of the screen; <paramref name="rise"/> moves it up the throttle.
+    /// </summary>
+    internal static SceneNode ThrottleHint(World world, SceneNode parent, string name, string text, UiIcon icon, float rise)
+    {
+        var plate = Card(world, parent, name, new Vector2(1f, 0.5f), new Vector2(-180f, rise), new Vector2(320f, 150f), Notice, new Vector2(1f, 0.5f), 26f);
+        plate.RaycastTarget = false;
+        Paragraph(world, plate.Node, "Text", text, new Vector2(0f, 0.5f), new Vector2(20f, 0f), new Vector2(230f, 130f), ScreenStyle.SmallSize + 2f, TextAnchor.MiddleLeft, ScreenStyle.Ink, new Vector2(0f, 0.5f)).RaycastTarget = false;
+        Icon(world, plate.Node, "Arrow", icon, new Vector2(1f, 0.5f), new Vector2(-16f, 0f), 52f, ScreenStyle.Gold, new Vector2(1f, 0.5f));
         plate.Node.SetActive(false);
         return plate.Node;
     }

@@ -7,7 +7,9 @@ using Contrail.Engine.UI;
 using Contrail.Game.Manager;
 using Contrail.Game.Objectives;
 using Contrail.Game.Screens;
+using Contrail.Content.Screens;
 using static Contrail.Content.Prefabs.UiParts;
+using static Contrail.Content.Screens.Widgets;
 
 namespace Contrail.Content.Prefabs.GamePlay;
 
@@ -17,7 +19,7 @@ namespace Contrail.Content.Prefabs.GamePlay;
 /// </summary>
 public static class TutorialHud
 {
-    private static readonly Color CountColour = new(1f, 0.85f, 0.3f);
+    private static readonly Color CountColour = ScreenStyle.Gold;
 
     /// <summary>Builds them into the HUD and wires them to the UI and game managers; returns the compass, which the levels aim.</summary>
     public static Radar Build(World world, GamePlayHud hud, Game_Manager manager)
@@ -29,10 +31,10 @@ public static class TutorialHud
         ui.camera360Tutorial = GamePlayHud.Hint(world, root, "camera360Tutorial", "DRAG TO LOOK AROUND", hintAnchor, Vector2.Zero, new Vector2(0.5f, 0.5f));
         ui.tilt_right_tutorial = GamePlayHud.Hint(world, root, "tilt_right_tutorial", "TILT RIGHT  (D / RIGHT ARROW)", new Vector2(0.7f, 0.5f), Vector2.Zero, new Vector2(0.5f, 0.5f));
         ui.tilt_left_tutorial = GamePlayHud.Hint(world, root, "tilt_left_tutorial", "TILT LEFT  (A / LEFT ARROW)", new Vector2(0.3f, 0.5f), Vector2.Zero, new Vector2(0.5f, 0.5f));
-        ui.attack_btn_tutorial = GamePlayHud.Hint(world, root, "attack_btn_tutorial", "PRESS FIRE TO LAUNCH A MISSILE  (F)", new Vector2(1f, 0f), new Vector2(-440f, 190f), new Vector2(1f, 0f));
+        ui.attack_btn_tutorial = GamePlayHud.Hint(world, root, "attack_btn_tutorial", "PRESS FIRE TO LAUNCH A MISSILE  (F)", new Vector2(1f, 0f), new Vector2(-480f, 190f), new Vector2(1f, 0f));
         ui.tutorial_slider_reduce =
         [
-            GamePlayHud.Hint(world, root, "tutorial_slider_reduce0", "PULL THE THROTTLE DOWN  (Q)", new Vector2(1f, 0.5f), new Vector2(-200f, -120f), new Vector2(1f, 0.5f)),
+            GamePlayHud.ThrottleHint(world, root, "tutorial_slider_reduce0", "PULL THE THROTTLE DOWN  (Q)", UiIcon.Down, -60f),
             GamePlayHud.Hint(world, root, "tutorial_slider_reduce1", "SLOW DOWN", hintAnchor, new Vector2(0f, -110f), new Vector2(0.5f, 0.5f)),
         ];
         ui.Tilt_leftRight_tutorial = Tappable(world, root, "Tilt_leftRight_tutorial", "TILT LEFT AND RIGHT TO TURN", ui.tap_to_hide_leftRight_tutorial);
@@ -45,10 +47,10 @@ public static class TutorialHud
     // Top centre under the counters; the label types itself each time the message shows.
     private static SceneNode Message(World world, SceneNode root)
     {
-        var plate = Panel(world, root, "msgTrigger", new Vector2(0.5f, 1f), new Vector2(0f, -100f), new Vector2(760f, 80f), GamePlayHud.Notice);
-        plate.RectTransform.Pivot = new Vector2(0.5f, 1f);
+        var plate = Card(world, root, "msgTrigger", new Vector2(0.5f, 1f), new Vector2(0f, -112f), new Vector2(780f, 110f), GamePlayHud.Notice, new Vector2(0.5f, 1f), 26f);
         plate.RaycastTarget = false;
-        var label = Label(world, plate.Node, TutorialNames.MsgTxt, "", 44f, TextAnchor.MiddleCenter, new Color(1f, 0.9f, 0.55f));
+        // Two lines at most, wrapped at spaces.
+        var label = Label(world, plate.Node, TutorialNames.MsgTxt, "", 36f, TextAnchor.MiddleCenter, ScreenStyle.Gold);
         var typing = label.Node.AddComponent<Typetext>();
         typing.typeSound1 = GameSounds.Get().buttonSound;
         typing.planesource = plate.Node.AddComponent(new AudioSource { PlayOnAwake = false, Volume = 0.6f });
@@ -67,12 +69,10 @@ public static class TutorialHud
     // The game stands still behind it until CONTINUE.
     private static SceneNode LandingPanel(World world, SceneNode root, Game_Manager manager)
     {
-        var panel = Panel(world, root, "LandingPanel", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900f, 420f), GamePlayHud.Notice);
-        Label(world, panel.Node, "Heading", "TIME TO LAND", 56f, TextAnchor.UpperCenter, Color.White).RectTransform.Stretch(30f);
-        Label(world, panel.Node, "Text", "Line up with the runway, slow down and lower the gear.", 38f, TextAnchor.MiddleCenter, new Color(0.85f, 0.9f, 0.95f)).RectTransform.Stretch(70f);
-        var go = Box(world, panel.Node, "ContinueButton", "CONTINUE", new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(320f, 100f), FlightControls.Accent);
-        go.RectTransform.Pivot = new Vector2(0.5f, 0f);
-        go.Node.AddComponent<Button>().OnClick.AddListener(manager.Time1);
+        var panel = Card(world, root, "LandingPanel", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(860f, 440f), GamePlayHud.Notice);
+        Title(world, panel.Node, "TIME TO LAND", 780f, -30f).Color = ScreenStyle.Gold;
+        Paragraph(world, panel.Node, "Text", "Line up with the runway, slow down and lower the gear.", new Vector2(0.5f, 0.5f), new Vector2(0f, 20f), new Vector2(760f, 140f), ScreenStyle.BodySize, TextAnchor.MiddleCenter, ScreenStyle.Muted);
+        Button(world, panel.Node, "ContinueButton", "CONTINUE", UiIcon.Play, new Vector2(0.5f, 0f), new Vector2(0f, 36f), new Vector2(360f, 100f), ScreenStyle.Primary, manager.Time1, new Vector2(0.5f, 0f));
         panel.Node.SetActive(false);
         return panel.Node;
     }
@@ -85,9 +85,9 @@ public static class TutorialHud
         string[] steps = ["3", "2", "1", "GO!"];
         for (int i = 0; i < steps.Length; i++)
         {
-            var disc = Panel(world, canvas, "Count" + steps[i], new Vector2(0.5f, 0.55f), Vector2.Zero, new Vector2(360f, 360f), GamePlayHud.Notice);
+            var disc = Card(world, canvas, "Count" + steps[i], new Vector2(0.5f, 0.55f), Vector2.Zero, new Vector2(360f, 360f), GamePlayHud.Notice, null, 180f);
             disc.RaycastTarget = false;
-            Label(world, disc.Node, "Text", steps[i], i < 3 ? 240f : 150f, TextAnchor.MiddleCenter, i < 3 ? CountColour : new Color(0.45f, 1f, 0.5f));
+            Label(world, disc.Node, "Text", steps[i], i < 3 ? 240f : 150f, TextAnchor.MiddleCenter, i < 3 ? CountColour : ScreenStyle.Success);
             disc.Node.SetActive(false);
             counter.mycountdown[i] = disc.Node;
         }

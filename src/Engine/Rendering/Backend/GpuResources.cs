@@ -37,6 +37,15 @@ internal sealed unsafe class GpuResources : IDisposable
         return uploaded.Mesh;
     }
 
+    /// <summary>Frees a mesh's upload now (meshes built for one scene, such as static chunks).</summary>
+    public void Release(Mesh mesh)
+    {
+        if (mesh.GpuContext != context || mesh.GpuData is not GpuMesh g) return;
+        UnloadMesh(g.Mesh);
+        mesh.GpuData = null;
+        meshes.Remove(mesh);
+    }
+
     public uint TextureFor(Texture texture)
     {
         if (texture.GpuContext == context && texture.GpuData is GpuTexture ready) return ready.Texture.Id;

@@ -6,23 +6,36 @@ namespace Contrail.Engine.Rendering.Backend;
 
 /// <summary>
 /// The one shader every surface, sky and particle is drawn with, and its uniforms. Locations are
-/// looked up once; per-draw values are only sent when they change.
+/// looked up once; per-draw values are only sent when they change. <see cref="InstancedShader"/> is the
+/// same program for raylib's instanced draws, which pass each instance's transform as an attribute.
 /// </summary>
 internal sealed unsafe class StandardShader : IDisposable
 {
     public const int ModeLit = 0, ModeUnlit = 1, ModeSky = 2;
 
+    // Instanced draws get the view-projection as mvp and the model matrix per instance. The sky is pushed
+    // onto the far plane, so drawn after the surfaces it only shades the pixels they left uncovered.
     private const string VertexSource = """
         #version 330
         in vec3 vertexPosition; in vec2 vertexTexCoord; in vec3 vertexNormal; in vec4 vertexColor;
+        in mat4 instanceTransform;
         uniform mat4 mvp; uniform mat4 matModel; uniform mat4 matNormal;
+        uniform int instanced; uniform int mode;
         out vec3 fragPos; out vec2 fragUV; out vec3 fragNormal; out vec4 fragColor;
         void main() {
-            fragPos = vec3(matModel * vec4(vertexPosition, 1.0));
             fragUV = vertexTexCoord;
             fragColor = vertexColor;
-            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            if (instanced == 1) {
+                vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+                fragPos = world.xyz;
+                fragNormal = normalize(transpose(inverse(mat3(instanceTransform))) * vertexNormal);
+                gl_Position = mvp * world;
+            } else {
+                fragPos = vec3(matModel * vec4(vertexPosition, 1.0));
+                fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+                gl_Position = mvp * vec4(vertexPosition, 1.0);
+            }
+            if (mode == 2) gl_Position = gl_Position.xyww;
         }
         """;
 
@@ -72,8 +85,9 @@ internal sealed unsafe class StandardShader : IDisposable
 
     private readonly int locMode, locLightDir, locLightColor, locAmbient, locViewPos, locFogColor, locFogDensity,
         locEmission, locUvMain, locUvDetail, locDetailOn, locSky, locHorizon, locGround, locSunColor, locSunCos,
-        locHorizonBand, locColDiffuse, locMatModel;
-    private int mode = -1;
+        locHorizonBand, locColDiffuse, locMatModel, locInstanced;
+    private readonly int* instancedLocs;
+    private int mode = -1, instanced = -1;
     private Vector3 emission = new(float.NaN);
     private Vector4 uvMain = new(float.NaN), uvDetail = new(float.NaN);
     private float detailOn = float.NaN, fogDensity = float.NaN;
@@ -101,18 +115,29 @@ internal sealed unsafe class StandardShader : IDisposable
         locHorizonBand = Loc("horizonBand");
         locColDiffuse = Loc("colDiffuse");
         locMatModel = Loc("matModel");
+        locInstanced = Loc("instanced");
         Shader.Locs[(int)ShaderLocationIndex.VectorView] = locViewPos;
         Shader.Locs[(int)ShaderLocationIndex.MapSpecular] = Loc("texture1");
+
+        // Raylib's instanced draw sends the transforms to the attribute at the model-matrix slot.
+        const int slots = 32;
+        instancedLocs = (int*)MemAlloc(slots * sizeof(int));
+        for (int i = 0; i < slots; i++) instancedLocs[i] = Shader.Locs[i];
+        instancedLocs[(int)ShaderLocationIndex.MatrixModel] = GetShaderLocationAttrib(Shader, "instanceTransform");
+        InstancedShader = new Shader { Id = Shader.Id, Locs = instancedLocs };
     }
 
     public Shader Shader { get; }
+
+    /// <summary>The same program, its locations set up for <c>DrawMeshInstanced</c>.</summary>
+    public Shader InstancedShader { get; }
 
     private int Loc(string name) => GetShaderLocation(Shader, name);
 
     /// <summary>The frame's light, fog and sky; also forgets cached values so the frame starts clean.</summary>
     public void BeginFrame(Vector3 lightDirection, Vector3 lightColor, Vector3 ambient, Vector3 viewPos, bool fog, Vector3 fogColor, float density)
     {
-        mode = -1;
+        mode = instanced = -1;
         emission = new Vector3(float.NaN);
         uvMain = uvDetail = new Vector4(float.NaN);
         detailOn = fogDensity = float.NaN;
@@ -148,6 +173,14 @@ internal sealed unsafe class StandardShader : IDisposable
         SetShaderValue(Shader, locMode, &value, ShaderUniformDataType.Int);
     }
 
+    public void SetInstanced(bool on)
+    {
+        int value = on ? 1 : 0;
+        if (value == instanced) return;
+        instanced = value;
+        SetShaderValue(Shader, locInstanced, &value, ShaderUniformDataType.Int);
+    }
+
     public void SetSurface(Vector3 emissionColor, Vector4 mainUv, bool detail, Vector4 detailUv)
     {
         if (emissionColor != emission) { emission = emissionColor; Set(locEmission, emissionColor); }
@@ -161,6 +194,7 @@ internal sealed unsafe class StandardShader : IDisposable
     public void PrepareBatch()
     {
         SetMode(ModeUnlit);
+        SetInstanced(false);
         SetSurface(Vector3.Zero, new Vector4(0f, 0f, 1f, 1f), false, default);
         Set(locColDiffuse, Vector4.One);
         SetShaderValueMatrix(Shader, locMatModel, Matrix4x4.Identity);
@@ -170,5 +204,9 @@ internal sealed unsafe class StandardShader : IDisposable
     private void Set(int loc, Vector4 v) => SetShaderValue(Shader, loc, &v, ShaderUniformDataType.Vec4);
     private void Set(int loc, float v) => SetShaderValue(Shader, loc, &v, ShaderUniformDataType.Float);
 
-    public void Dispose() => UnloadShader(Shader);
+    public void Dispose()
+    {
+        MemFree(instancedLocs);
+        UnloadShader(Shader);
+    }
 }

@@ -15,9 +15,14 @@ internal sealed class UiPainter(GpuResources gpu, UiFont font)
     private readonly Vector2[] fan = new Vector2[8];
     private Rect scissor;
     private bool scissorOn;
+    private int runs, runMode = -1;
+    private uint runTexture;
 
-    public void Draw(UISystem ui)
+    /// <summary>Draws every canvas; returns how many draw calls raylib's batch needed for them.</summary>
+    public int Draw(UISystem ui)
     {
+        runs = 0;
+        runMode = -1;
         ui.LayoutAll();
         Rlgl.DisableBackfaceCulling();
         foreach (var canvas in ui.Canvases)
@@ -35,18 +40,32 @@ internal sealed class UiPainter(GpuResources gpu, UiFont font)
         if (scissorOn) { EndScissorMode(); scissorOn = false; }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
+        return runs;
+    }
+
+    // The batch starts a new draw call whenever the primitive or the texture changes, and after every flush.
+    private void Begin(DrawMode mode, uint texture)
+    {
+        if ((int)mode != runMode || texture != runTexture)
+        {
+            runs++;
+            runMode = (int)mode;
+            runTexture = texture;
+        }
+        Batch.Begin(mode, texture);
     }
 
     private void Clip(Graphic g)
     {
         if (!g.Clipped)
         {
-            if (scissorOn) { EndScissorMode(); scissorOn = false; }
+            if (scissorOn) { EndScissorMode(); scissorOn = false; runMode = -1; }
             return;
         }
         if (scissorOn && scissor == g.Clip) return;
         scissor = g.Clip;
         scissorOn = true;
+        runMode = -1;
         BeginScissorMode((int)MathF.Floor(scissor.X), (int)MathF.Floor(scissor.Y), (int)MathF.Ceiling(scissor.Width), (int)MathF.Ceiling(scissor.Height));
     }
 
@@ -87,10 +106,10 @@ internal sealed class UiPainter(GpuResources gpu, UiFont font)
         Quad(rt.LocalToScreen, r, tex, u0, v0, u1, v1, c);
     }
 
-    private static void Quad(in Matrix3x2 m, Rect r, uint tex, float u0, float v0, float u1, float v1, Color c)
+    private void Quad(in Matrix3x2 m, Rect r, uint tex, float u0, float v0, float u1, float v1, Color c)
     {
         var (cr, cg, cb, ca) = c.ToBytes();
-        Batch.Begin(DrawMode.Quads, tex);
+        Begin(DrawMode.Quads, tex);
         Rlgl.Color4ub(cr, cg, cb, ca);
         Corner(m, r.XMin, r.YMax, u0, v0);
         Corner(m, r.XMin, r.YMin, u0, v1);
@@ -113,7 +132,7 @@ internal sealed class UiPainter(GpuResources gpu, UiFont font)
         var r = rt.LocalRect;
         var m = rt.LocalToScreen;
         var (cr, cg, cb, ca) = c.ToBytes();
-        Batch.Begin(DrawMode.Triangles, tex);
+        Begin(DrawMode.Triangles, tex);
         Rlgl.Color4ub(cr, cg, cb, ca);
         for (int i = 1; i < n - 1; i++)
         {
@@ -181,7 +200,7 @@ internal sealed class UiPainter(GpuResources gpu, UiFont font)
         var m = rt.LocalToScreen;
         var chars = text.Chars;
         var (cr, cg, cb, ca) = c.ToBytes();
-        Batch.Begin(DrawMode.Quads, font.TextureId);
+        Begin(DrawMode.Quads, font.TextureId);
         Rlgl.Color4ub(cr, cg, cb, ca);
         for (int l = 0; l < lines.Count; l++)
         {

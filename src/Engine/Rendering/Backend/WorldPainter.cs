@@ -8,34 +8,47 @@ using RlMaterial = Raylib_cs.Material;
 namespace Contrail.Engine.Rendering.Backend;
 
 /// <summary>
-/// Draws the 3D view of one camera: sky, opaque surfaces, blended surfaces back to front,
-/// particles and debug lines, all with the engine shader.
+/// Draws the 3D view of one camera: static chunks, opaque surfaces (repeats of one mesh and material
+/// instanced), the sky where they left it uncovered, blended surfaces back to front, particles and debug
+/// lines, all with the engine shader.
 /// </summary>
 internal sealed unsafe class WorldPainter : IDisposable
 {
-    private static readonly Material DefaultMaterial = Material.Standard(Color.White, "Default");
-
     private readonly StandardShader shader;
     private readonly GpuResources gpu;
+    private readonly GlFunctions gl;
     private readonly Texture softDisc = Texture.SoftDisc();
-    private RlMaterial material;
+    private RlMaterial material, instancedMaterial;
+    private MeshRenderer[] opaque = new MeshRenderer[256];
+    private long[] opaqueKeys = new long[256];
+    private Matrix4x4[] transforms = new Matrix4x4[64];
     private MeshRenderer[] blended = new MeshRenderer[64];
     private float[] blendedDepth = new float[64];
     private Frustum frustum;
 
-    public WorldPainter(StandardShader shader, GpuResources gpu)
+    public WorldPainter(StandardShader shader, GpuResources gpu, GlFunctions gl)
     {
         this.shader = shader;
         this.gpu = gpu;
+        this.gl = gl;
         material = LoadMaterialDefault();
         material.Shader = shader.Shader;
+        instancedMaterial = material;
+        instancedMaterial.Shader = shader.InstancedShader;
     }
 
-    /// <summary>Objects drawn in the last frame (after culling).</summary>
+    /// <summary>Objects drawn in the last frame (after culling), each instance and static piece counted.</summary>
     public int DrawnLastFrame { get; private set; }
 
-    public void Draw(RenderScene scene, Camera camera, float aspect)
+    /// <summary>Draw calls of the last <see cref="Draw"/>.</summary>
+    public int DrawCalls { get; private set; }
+
+    /// <summary>Renderers and chunks the view volume left out in the last frame.</summary>
+    public int Culled { get; private set; }
+
+    public void Draw(RenderScene scene, Camera camera, float aspect, bool batching)
     {
+        DrawCalls = DrawnLastFrame = Culled = 0;
         var settings = scene.Settings;
         var sky = settings.Skybox is { Shading: ShadingModel.Skybox } s ? s : null;
         ClearBackground(ToRl(sky is null ? camera.BackgroundColor : Color.Black));
@@ -53,38 +66,78 @@ internal sealed unsafe class WorldPainter : IDisposable
         var lightDir = sun?.Direction ?? new Vector3(0f, -1f, 0f);
         shader.BeginFrame(lightDir, lightColor, settings.AmbientSkyColor.Rgb, eye, settings.Fog, settings.FogColor.Rgb, settings.FogDensity);
 
-        if (sky is not null) DrawSky(sky, eye, camera);
-        DrawSurfaces(scene, eye);
+        ReleaseRetired(scene);
+        // The sky goes last among the opaque things when the depth test can take it on the far plane: then it only
+        // shades the pixels left uncovered. Otherwise first, under everything.
+        bool skyLast = sky is not null && gl.HasDepthFunction;
+        if (sky is not null && !skyLast) DrawSky(sky, eye, camera, depthTested: false);
+        DrawStatic(scene);
+        DrawSurfaces(scene, eye, batching, sky, skyLast ? camera : null);
         DrawParticles(scene, camera);
         DrawLines(scene.DebugLines);
         EndMode3D();
     }
 
-    private void DrawSky(Material sky, Vector3 eye, Camera camera)
+    private void DrawSky(Material sky, Vector3 eye, Camera camera, bool depthTested)
     {
         shader.SetSky(sky);
         shader.SetMode(StandardShader.ModeSky);
-        // A cube round the eye, inside the far plane, drawn behind everything.
+        shader.SetInstanced(false);
+        // A cube round the eye, projected onto the far plane by the shader.
         float size = MathF.Max(camera.FarClip, camera.NearClip * 4f);
-        Rlgl.DisableDepthTest();
+        if (depthTested) gl.SetDepthLessOrEqual(true);
+        else Rlgl.DisableDepthTest();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         SetBaseColor(Color.White, 0);
         DrawMesh(gpu.MeshFor(Primitives.Cube), material, Matrix4x4.Transpose(Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(eye)));
+        DrawCalls++;
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
-        Rlgl.EnableDepthTest();
+        if (depthTested) gl.SetDepthLessOrEqual(false);
+        else Rlgl.EnableDepthTest();
     }
 
-    private void DrawSurfaces(RenderScene scene, Vector3 eye)
+    private void ReleaseRetired(RenderScene scene)
     {
-        int drawn = 0, blendedCount = 0;
+        var retired = scene.RetiredMeshes;
+        for (int i = 0; i < retired.Count; i++) gpu.Release(retired[i]);
+        retired.Clear();
+    }
+
+    private void DrawStatic(RenderScene scene)
+    {
+        var batches = scene.StaticBatches;
+        for (int b = 0; b < batches.Count; b++)
+        {
+            var batch = batches[b];
+            var root = batch.Root;
+            if (!root.ActiveInHierarchy) continue;
+            var chunks = batch.BuildChunks();
+            batch.Refresh();
+            var transform = Matrix4x4.Transpose(root.LocalToWorld);
+            foreach (var chunk in chunks)
+            {
+                if (chunk.RunCount == 0) continue;
+                if (!Visible(root, chunk.Mesh, out _)) { Culled++; continue; }
+                ApplyMaterial(chunk.Material);
+                IndexRangeDraw.Draw(gpu.MeshFor(chunk.Mesh), material, transform, chunk.Runs);
+                DrawCalls += chunk.RunCount;
+                DrawnLastFrame += chunk.VisiblePieces;
+            }
+        }
+    }
+
+    private void DrawSurfaces(RenderScene scene, Vector3 eye, bool batching, Material? sky, Camera? skyCamera)
+    {
+        int opaqueCount = 0, blendedCount = 0;
         var renderers = scene.Renderers;
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            if (r.Mesh is not { } mesh || !Visible(r, mesh, out var center)) continue;
-            var mat = r.SharedMaterial ?? DefaultMaterial;
+            if (r.Mesh is not { } mesh) continue;
+            if (!Visible(r.Node, mesh, out var center)) { Culled++; continue; }
+            var mat = r.SharedMaterial ?? MeshRenderer.DefaultMaterial;
             if (mat.IsTransparent)
             {
                 if (blendedCount == blended.Length)
@@ -96,23 +149,59 @@ internal sealed unsafe class WorldPainter : IDisposable
                 blendedDepth[blendedCount++] = -Vector3.DistanceSquared(center, eye);
                 continue;
             }
-            DrawRenderer(r, mesh, mat);
-            drawn++;
+            if (opaqueCount == opaque.Length)
+            {
+                Array.Resize(ref opaque, opaqueCount * 2);
+                Array.Resize(ref opaqueKeys, opaqueCount * 2);
+            }
+            opaque[opaqueCount] = r;
+            opaqueKeys[opaqueCount++] = batching ? (long)mat.RenderId << 32 | (uint)mesh.RenderId : opaqueCount;
         }
+        DrawOpaque(opaqueCount);
+        if (skyCamera is not null) DrawSky(sky!, eye, skyCamera, depthTested: true);
         if (blendedCount > 0)
         {
             Array.Sort(blendedDepth, blended, 0, blendedCount);
             Rlgl.DisableDepthMask();
-            for (int i = 0; i < blendedCount; i++) DrawRenderer(blended[i], blended[i].Mesh!, blended[i].SharedMaterial ?? DefaultMaterial);
+            for (int i = 0; i < blendedCount; i++) DrawRenderer(blended[i], blended[i].Mesh!, blended[i].SharedMaterial ?? MeshRenderer.DefaultMaterial);
             Rlgl.EnableDepthMask();
             Array.Clear(blended, 0, blendedCount);
+            DrawCalls += blendedCount;
+            DrawnLastFrame += blendedCount;
         }
-        DrawnLastFrame = drawn + blendedCount;
     }
 
-    private bool Visible(MeshRenderer r, Mesh mesh, out Vector3 center)
+    // Sorted by material and mesh: a run of equal keys is one mesh in one material, drawn in one instanced call.
+    private void DrawOpaque(int count)
     {
-        var node = r.Node;
+        Array.Sort(opaqueKeys, opaque, 0, count);
+        for (int i = 0; i < count;)
+        {
+            int end = i + 1;
+            while (end < count && opaqueKeys[end] == opaqueKeys[i]) end++;
+            var r = opaque[i];
+            var mat = r.SharedMaterial ?? MeshRenderer.DefaultMaterial;
+            if (end - i == 1) DrawRenderer(r, r.Mesh!, mat);
+            else DrawInstanced(i, end - i, r.Mesh!, mat);
+            DrawCalls++;
+            DrawnLastFrame += end - i;
+            i = end;
+        }
+        Array.Clear(opaque, 0, count);
+    }
+
+    private void DrawInstanced(int first, int count, Mesh mesh, Material mat)
+    {
+        if (transforms.Length < count) transforms = new Matrix4x4[Math.Max(count, transforms.Length * 2)];
+        for (int k = 0; k < count; k++) transforms[k] = Matrix4x4.Transpose(opaque[first + k].Node.LocalToWorld);
+        ApplyMaterial(mat);
+        shader.SetInstanced(true);
+        DrawMeshInstanced(gpu.MeshFor(mesh), instancedMaterial, transforms, count);
+        shader.SetInstanced(false);
+    }
+
+    private bool Visible(SceneNode node, Mesh mesh, out Vector3 center)
+    {
         center = node.TransformPoint(mesh.Bounds.Center);
         var s = node.LossyScale;
         float radius = mesh.BoundingRadius * MathF.Max(MathF.Abs(s.X), MathF.Max(MathF.Abs(s.Y), MathF.Abs(s.Z)));
@@ -121,14 +210,20 @@ internal sealed unsafe class WorldPainter : IDisposable
 
     private void DrawRenderer(MeshRenderer r, Mesh mesh, Material mat)
     {
+        ApplyMaterial(mat);
+        DrawMesh(gpu.MeshFor(mesh), material, Matrix4x4.Transpose(r.Node.LocalToWorld));
+    }
+
+    private void ApplyMaterial(Material mat)
+    {
         shader.SetMode(mat.Shading == ShadingModel.Unlit ? StandardShader.ModeUnlit : StandardShader.ModeLit);
+        shader.SetInstanced(false);
         var detail = mat.DetailTexture;
         shader.SetSurface(mat.EmissionColor.Rgb,
             new Vector4(mat.MainTextureOffset, mat.MainTextureScale.X, mat.MainTextureScale.Y), detail is not null,
             new Vector4(mat.DetailTextureOffset, mat.DetailTextureScale.X, mat.DetailTextureScale.Y));
         SetBaseColor(mat.Color, mat.MainTexture is { } tex ? gpu.TextureFor(tex) : 0);
         material.Maps[(int)MaterialMapIndex.Specular].Texture.Id = detail is null ? 0 : gpu.TextureFor(detail);
-        DrawMesh(gpu.MeshFor(mesh), material, Matrix4x4.Transpose(r.Node.LocalToWorld));
     }
 
     /// <summary>Base colour and main texture (0 for plain white).</summary>
@@ -166,6 +261,7 @@ internal sealed unsafe class WorldPainter : IDisposable
             }
             Rlgl.End();
             Rlgl.DrawRenderBatchActive();
+            DrawCalls++;
             if (ps.Blend == ParticleBlend.Additive) EndBlendMode();
         }
         Rlgl.EnableDepthMask();
@@ -202,6 +298,7 @@ internal sealed unsafe class WorldPainter : IDisposable
         }
         Rlgl.End();
         Rlgl.DrawRenderBatchActive();
+        DrawCalls++;
         EndShaderMode();
     }
 

@@ -1,0 +1,168 @@
+using System.Numerics;
+using Contrail.Content.Audio;
+using Contrail.Content.Meshes;
+using Contrail.Content.Transport;
+using Contrail.Engine;
+using Contrail.Engine.Audio;
+using Contrail.Engine.Rendering;
+using Contrail.Engine.Rendering.Animation;
+using Contrail.Game.Transport;
+using Contrail.Kits.Bindings;
+using Contrail.Kits.Vehicles;
+using static Contrail.Content.Transport.TransportParts;
+
+namespace Contrail.Content.Scenes;
+
+/// <summary>
+/// The transport mode: the shared road and yard, the two cars, the truck and the walking character, the
+/// cut-scene cameras and set pieces, the ten level roots and the mode's panels, run by one <see cref="ScriptHandler"/>.
+/// </summary>
+/// <remarks>
+/// Both cars start parked (kinematic) by the roadside, out of the truck's way; the truck and the quay car, which are only shown on their
+/// levels; the level set-up and the swap zones free the car the player drives next. Cut-scene cameras draw
+/// over the driving camera by depth; a yard camera underneath covers the moments with no vehicle at all.
+/// </remarks>
+public static class TransportModeScene
+{
+    public const string Name = TransportScenes.TransportMode;
+
+    public static void Build(World world)
+    {
+        world.CreateNode("KeyBindings").AddComponent<KeyBindings>().Mode = InputMode.Driving;
+        var map = world.CreateNode("Yard");
+        TransportYard.Build(world, map);
+        Camera(world, map, "YardCamera", new Vector3(18f, 22f, -28f), new Vector3(0f, 0f, 40f), -10f, active: true);
+
+        var handlerNode = world.CreateNode("ScriptHandler");
+        var h = handlerNode.AddComponent<ScriptHandler>();
+        float car = VehicleRigs.RideHeight(CarSetup.Car) + 0.05f, truckUp = VehicleRigs.RideHeight(CarSetup.Truck) + 0.05f;
+
+        // The driving set-up: vehicles and their camera.
+        var rcc = Hidden(world.CreateNode("RccPackj"));
+        h.RccPackj = rcc;
+        var orange = TransportVehicles.Vehicle(world, rcc, "carOrange", CarSetup.Car, Color.FromHex(0xF39A2B), new Vector3(-9f, 0f, 4f), kinematic: true);
+        var blue = TransportVehicles.Vehicle(world, rcc, "carBlue", CarSetup.Car, Palette.RoofBlue, new Vector3(9f, 0f, 75f), kinematic: true);
+        var truck = TransportVehicles.Vehicle(world, rcc, "truck", CarSetup.Truck, Palette.MarkingYellow, new Vector3(0f, 0f, 0f), kinematic: false);
+        // Both cars stand by the roadside wherever the driving set-up is shown, unless a level moves or hides them.
+        h.carOrange = orange.Node;
+        h.carBlue = blue.Node;
+        h.truck = Hidden(truck.Node);
+
+        // The quay level's own car, which collects the crates.
+        var ship = Hidden(world.CreateNode("CarShip"));
+        h.CarShip = ship;
+        Block(world, ship, "Ship", new Vector3(40f, 2f, 60f), new Vector3(12f, 5f, 40f), Palette.RoofRed);
+        var quayCar = TransportVehicles.Vehicle(world, ship, "QuayCar", CarSetup.Car, Palette.RoofGreen, Vector3.Zero, kinematic: false);
+        var crates = quayCar.Node.AddComponent<Counting>();
+        crates.totalscore = 3;
+
+        var rccCam = TransportVehicles.FollowCamera(world, rcc, "rccCam", 0f, orange, blue, truck, quayCar);
+        h.rccCam = rccCam.Node;
+        var shake = world.CreateNode("rccmaincam", rccCam.Node);
+        shake.AddComponent<Animator>().Enabled = false;
+        h.rccmaincam = shake;
+
+        // On foot.
+        var charControl = Hidden(world.CreateNode("CharControl"));
+        h.CharControl = charControl;
+        var walker = TransportVehicles.Walker(world, charControl, new Vector3(0f, 0f, -4f));
+        var parcels = walker.Node.AddComponent<Counting>();
+        parcels.totalscore = 4;
+        TransportVehicles.FollowCamera(world, charControl, "CharacterCamera", 1f, walker).Distance = 6f;
+
+        BuildSetPieces(world, h);
+        BuildSpots(world, h, car, truckUp);
+        h.Vehiclelevels = TransportLevels.Build(world, world.CreateNode("Levels"));
+        h.myfail = TransportYard.Pond(world, map);
+
+        var night = Material.Skybox(new Color(0.02f, 0.03f, 0.1f), new Color(0.12f, 0.12f, 0.25f), new Color(0.05f, 0.06f, 0.1f), 0.8f, "TransportNight");
+        h.skybox = night;
+        h.NightSettig = [new Color(0.12f, 0.13f, 0.24f)];
+
+        var music = world.CreateNode("Music");
+        h.Music = TransportMusic.Tracks;
+        h.MainmusicSource = music.AddComponent(new AudioSource { Clip = h.Music[0], Loop = true, Volume = 0.5f });
+        h.sound = music.AddComponent(new AudioSource { Clip = GameSounds.Get().coinSound, PlayOnAwake = false });
+
+        var panels = TransportPanels.Build(world, h, () => StartEngine(h));
+        crates.cointext = panels.Score;
+        parcels.cointext = panels.Score2;
+    }
+
+    // The engine button of the seventh job: the orange car comes alive where it stands.
+    private static void StartEngine(ScriptHandler h)
+    {
+        h.engstart?.SetActive(false);
+        h.RccPackj?.SetActive(true);
+        h.carOrange?.SetActive(true);
+        h.carBlue?.SetActive(true);
+        ScriptHandler.SetKinematic(h.carOrange, false);
+        h.rccCanvas?.SetActive(true);
+    }
+
+    private static void BuildSetPieces(World world, ScriptHandler h)
+    {
+        var set = world.CreateNode("SetPieces");
+        SceneNode Plane(string name, Vector3 at, bool shown)
+        {
+            var plane = world.CreateNode(name, set);
+            plane.Position = at;
+            PlaneModel(world, plane, Palette.Metal);
+            plane.AddComponent<Animator>().Enabled = false;
+            plane.SetActive(shown);
+            return plane;
+        }
+        h.truckplan = Plane("truckplan", new Vector3(-22f, 0f, 45f), true);
+        h.truckplan2 = Plane("truckplan2", new Vector3(-22f, 0f, 105f), true);
+        h.dumyplan = Plane("dumyplan", new Vector3(22f, 0f, 20f), false);
+        h.CarPlan = Plane("CarPlan", new Vector3(0f, 0f, 120f), false);
+        h.dumyplanlvl5 = Plane("dumyplanlvl5", new Vector3(-16f, 0f, 110f), false);
+        h.lvl5Cam = Camera(world, h.dumyplanlvl5, "lvl5Cam", new Vector3(-6f, 10f, 80f), new Vector3(-10f, 0f, 105f), 5f, active: true);
+        var gate = Block(world, set, "Planback", new Vector3(-10f, 3f, 150f), new Vector3(0.5f, 6f, 20f), Palette.MetalDark);
+        gate.AddComponent<Animator>().Enabled = false;
+        h.Planback = gate;
+        h.Dumytruck = Block(world, set, "Dumytruck", new Vector3(12f, 1.5f, 120f), new Vector3(2.4f, 3f, 6.5f), Palette.MarkingYellow);
+        h.dumycars = world.CreateNode("dumycars", set);
+        for (int i = 0; i < 3; i++) Block(world, h.dumycars, "Parked" + i, new Vector3(12f, 0.9f, 150f + 8f * i), new Vector3(1.8f, 1.4f, 4f), Palette.RoofRed);
+        h.explosion = Hidden(Block(world, set, "explosion", new Vector3(0f, 2f, 60f), new Vector3(4f, 4f, 4f), new Color(1f, 0.55f, 0.1f)));
+
+        h.truckcam = Camera(world, set, "truckcam", new Vector3(-8f, 8f, 30f), new Vector3(-22f, 0f, 45f), 5f);
+        h.truckcam2 = Camera(world, set, "truckcam2", new Vector3(-8f, 8f, 90f), new Vector3(-22f, 0f, 105f), 5f);
+        h.PlanCam = Camera(world, set, "PlanCam", new Vector3(4f, 9f, 130f), new Vector3(-10f, 2f, 150f), 5f);
+
+        var firstDemo = Hidden(world.CreateNode("FirstDemo", set));
+        Camera(world, firstDemo, "DemoCamera", new Vector3(30f, 30f, -30f), new Vector3(0f, 0f, 60f), 10f, active: true);
+        h.FirstDemo = firstDemo;
+        var success = Hidden(world.CreateNode("SuccessDemo", set));
+        Camera(world, success, "SuccessCamera", new Vector3(40f, 45f, 60f), new Vector3(0f, 0f, 150f), 10f, active: true);
+        success.AddComponent<Game.Transport.DemoClose1>().demo = 4;
+        h.SuccessDemo = success;
+
+        h.finalfinish = Hidden(Zone(world, set, "finalfinish", TransportTags.Finish, new Vector3(0f, 0f, 200f), Color.FromHex(0x33B06F)));
+        h.finalfinishL4 = Hidden(Zone(world, set, "finalfinishL4", TransportTags.Finish, new Vector3(0f, 0f, 170f), Color.FromHex(0x33B06F)));
+        h.finalfinishL5 = Hidden(Zone(world, set, "finalfinishL5", TransportTags.Finish, new Vector3(0f, 0f, 160f), Color.FromHex(0x33B06F)));
+        h.changetruck = Hidden(Zone(world, set, "changetruck", TransportTags.Truckchange, new Vector3(0f, 0f, 130f), Palette.MarkingYellow));
+        h.lvl5secTrg = Hidden(Zone(world, set, "lvl5secTrg", TransportTags.CarchangeL4, new Vector3(0f, 0f, 80f), Palette.MarkingYellow));
+    }
+
+    private static void PlaneModel(World world, SceneNode plane, Color color)
+    {
+        var paint = Paint(color);
+        Prefabs.PrimitiveParts.Part(world, plane, "Fuselage", Primitives.Cylinder, paint, new Vector3(0f, 2.5f, 0f), new Vector3(3f, 14f, 3f), new Vector3(90f, 0f, 0f));
+        Prefabs.PrimitiveParts.Part(world, plane, "Wing", Primitives.Cube, paint, new Vector3(0f, 2.8f, 0f), new Vector3(22f, 0.3f, 3f));
+        Prefabs.PrimitiveParts.Part(world, plane, "Tail", Primitives.Cube, paint, new Vector3(0f, 4.5f, -6f), new Vector3(0.3f, 3f, 2f));
+    }
+
+    private static void BuildSpots(World world, ScriptHandler h, float car, float truckUp)
+    {
+        var spots = world.CreateNode("Spots");
+        h.carOrangepos = Spot(world, spots, "carOrangepos", new Vector3(0f, car, 0f));
+        h.carBluepos = Spot(world, spots, "carBluepos", new Vector3(0f, car, 75f));
+        h.lvl5pos1 = Spot(world, spots, "lvl5pos1", new Vector3(0f, car, 95f));
+        h.lvl5pos2 = Spot(world, spots, "lvl5pos2", new Vector3(0f, car, 0f));
+        h.lvl9resp = Spot(world, spots, "lvl9resp", new Vector3(0f, truckUp, 0f));
+        h.lvl10resp = Spot(world, spots, "lvl10resp", new Vector3(0f, car, 0f));
+        h.lvl10resp2 = Spot(world, spots, "lvl10resp2", new Vector3(0f, car, 75f));
+        h.lvltruckresp = Spot(world, spots, "lvltruckresp", new Vector3(0f, truckUp, 145f));
+    }
+}
