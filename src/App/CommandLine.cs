@@ -29,7 +29,7 @@ public sealed record CommandLine(
           --level N          start level N (0 to 11) of Game_Play at once
           --plane P          fly plane P (0 to 6) there; without it, the plane the garage has selected
           --transport-level N  start transport job N (0 to 9) in TransportMode
-          --autopilot        let the autopilot drive the transport job (with --transport-level)
+          --autopilot        hand the plane (with --level) or the vehicle (with --transport-level) to the autopilot; with --level and no --plane it flies the plane the route is written for
           --data-dir DIR     keep saved progress, the log and screenshots in DIR
           --headless         run without a window (needs --frames)
           --frames N         stop after N frames (with --headless: print a summary line)
@@ -42,9 +42,8 @@ public sealed record CommandLine(
     /// <summary>Parses the arguments; on a bad one, returns null and the reason.</summary>
     public static CommandLine? Parse(IReadOnlyList<string> args, out string? error)
     {
-        bool help = false, version = false, headless = false;
+        bool help = false, version = false, headless = false, autopilot = false;
         int? frames = null, level = null, plane = null, transport = null;
-        bool autopilot = false;
         string? scene = null, dataDir = null;
         error = null;
         for (int i = 0; i < args.Count; i++)
@@ -89,7 +88,7 @@ public sealed record CommandLine(
         if (level is not null && scene is not null && scene != GamePlay) return Fail(out error, $"--level starts in {GamePlay}; it cannot be combined with --scene {scene}");
         if (transport is not null && (level is not null || scene is not null && scene != Transport))
             return Fail(out error, $"--transport-level starts in {Transport}; it cannot be combined with --level or another --scene");
-        if (autopilot && transport is null) return Fail(out error, "--autopilot needs --transport-level N");
+        if (autopilot && level is null && transport is null) return Fail(out error, "--autopilot needs --level N or --transport-level N");
         string? start = level is not null ? GamePlay : transport is not null ? Transport : scene;
         return new CommandLine(help, version, headless, frames, start, dataDir, level, plane, transport, autopilot);
     }

@@ -18,6 +18,7 @@ public class CommandLineTests : IDisposable
     [InlineData("--scene")]
     [InlineData("--data-dir")]
     [InlineData("--headless")]
+    [InlineData("--autopilot", "--headless", "--frames", "10")]
     [InlineData("--transport-level", "10")]
     [InlineData("--transport-level", "2", "--level", "1")]
     [InlineData("--autopilot")]

@@ -32,19 +32,26 @@ public class LevelOptionTests : IDisposable
     [InlineData(0, 0)]
     [InlineData(3, 2)]
     [InlineData(11, 6)]
-    public void A_level_runs_headless_and_the_summary_ends_with_level_plane_and_state(int level, int plane)
+    public void A_level_runs_headless_and_the_summary_ends_with_level_plane_state_and_stars(int level, int plane)
     {
         Assert.Equal(0, Run("--headless", "--level", $"{level}", "--plane", $"{plane}", "--frames", "120", "--data-dir", dataDir));
         var line = Assert.Single(stdout.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.StartsWith("headless: 120 frames of scene 'Game_Play'", line);
-        Assert.EndsWith($" level={level} plane={plane} state=flying", line);
+        Assert.EndsWith($" level={level} plane={plane} state=flying stars=0", line);
+    }
+
+    [Fact]
+    public void The_autopilot_flies_the_first_level_to_its_finish_with_the_plane_of_its_route()
+    {
+        Assert.Equal(0, Run("--headless", "--level", "0", "--autopilot", "--frames", "12000", "--data-dir", dataDir));
+        Assert.EndsWith(" level=0 plane=0 state=completed stars=3", stdout.ToString().TrimEnd());
     }
 
     [Fact]
     public void Without_a_plane_the_garage_choice_flies_and_a_fresh_store_is_seeded()
     {
         Assert.Equal(0, Run("--headless", "--level", "5", "--frames", "30", "--data-dir", dataDir));
-        Assert.EndsWith(" level=5 plane=0 state=flying", stdout.ToString().TrimEnd());
+        Assert.EndsWith(" level=5 plane=0 state=flying stars=0", stdout.ToString().TrimEnd());
         using var store = PrefStore.Open(Path.Combine(dataDir, PrefStore.FileName), new Contrail.Engine.Services.GameLog());
         Assert.Equal(0, store.GetInt("Coin", -1));
         Assert.Equal(1f, store.GetFloat("A8_isLock", -1f));

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Contrail.Content.Audio;
 using Contrail.Content.Effects;
+using Contrail.Content.LevelPlans;
 using Contrail.Content.Meshes;
 using Contrail.Content.Prefabs.Planes;
 using Contrail.Engine;
@@ -37,13 +38,14 @@ public static class GamePlayEnvironment
         AirportBuilder.Strip(world, strips, "ValleyStrip", GamePlayMap.ValleyStrip, Palette.RoofGreen);
         AirportBuilder.Strip(world, strips, "IslandStrip", GamePlayMap.IslandStrip, Palette.RoofBlue);
         AirportBuilder.Strip(world, strips, "MountainStrip", GamePlayMap.MountainStrip, Palette.RoofRed);
+        WorldScenery.Build(world, airPort);
 
         var starts = world.CreateNode("startingPositions", airPort);
-        var startingPositions = new SceneNode[LevelStarts.Count];
+        var startingPositions = new SceneNode[LevelDesigns.Count];
         var levels = world.CreateNode("level_parent", airPort);
-        for (int i = 0; i < LevelStarts.Count; i++)
+        for (int i = 0; i < LevelDesigns.Count; i++)
         {
-            var (position, heading) = LevelStarts.Start(i);
+            var (position, heading) = LevelDesigns.All[i].Start;
             startingPositions[i] = Pose(world, starts, $"Start{i}", position, heading);
             Level(world, levels, i);
         }
@@ -97,14 +99,12 @@ public static class GamePlayEnvironment
     /// <summary>Tag of the level children that come back at every level start.</summary>
     public const string EnableItemsTag = "enableItems";
 
-    // A level node: where a crashed plane comes back, and the groups the levels fill with their items.
+    // A level node and where a crashed plane comes back; its design fills it once the manager is up.
     private static void Level(World world, SceneNode levels, int index)
     {
         var level = world.CreateNode($"Level{index}", levels);
-        var (respawn, heading) = LevelStarts.Respawn(index);
+        var (respawn, heading) = LevelDesigns.All[index].Respawn;
         Pose(world, level, "Respawn", respawn, heading);
-        world.CreateNode("Items", level).Tag = EnableItemsTag;
-        world.CreateNode("Markers", level).Tag = EnableItemsTag;
         IntroCamera(world, level, index);
     }
 
@@ -112,7 +112,7 @@ public static class GamePlayEnvironment
     // its runway, below the flight camera's depth, is what the player sees behind the briefing meanwhile.
     private static void IntroCamera(World world, SceneNode level, int index)
     {
-        var (start, heading) = LevelStarts.Start(index);
+        var (start, heading) = LevelDesigns.All[index].Start;
         float h = heading * MathF.PI / 180f;
         var forward = new Vector3(MathF.Sin(h), 0f, MathF.Cos(h));
         var right = new Vector3(forward.Z, 0f, -forward.X);

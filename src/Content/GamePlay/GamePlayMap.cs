@@ -24,6 +24,16 @@ public static class GamePlayMap
     /// <summary>The cross runway of the green airfield, relative to its home pose.</summary>
     public static readonly StripSpot GreenCrossLocal = new(new Vector3(0f, 0f, 250f), 90f, 900f, 32f);
 
+    /// <summary>The green airfield's cross runway in the world, at the airfield's home pose.</summary>
+    public static StripSpot GreenCross => GreenCrossLocal with
+    {
+        Center = Airportgreen.Point(GreenCrossLocal.Center.Z, 0f, GreenCrossLocal.Center.X),
+        Heading = Airportgreen.Heading + GreenCrossLocal.Heading,
+    };
+
+    /// <summary>The green airfield's main runway where the snowy level puts it.</summary>
+    public static StripSpot AirportgreenAtPos1 => Airportgreen with { Center = AirportgreenPos1, Heading = AirportgreenPos1Heading };
+
     /// <summary>Where the green airfield moves for the snowy level: next to the grey airport's north end.</summary>
     public static readonly Vector3 AirportgreenPos1 = new(1400f, Ground, 1900f);
     public const float AirportgreenPos1Heading = 90f;

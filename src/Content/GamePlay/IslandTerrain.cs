@@ -16,7 +16,8 @@ public static class IslandTerrain
     private const float Lowest = -80f, Highest = 1100f;
     private const float SeaFloor = -60f;
 
-    private static readonly Lazy<Mesh> mesh = new(BuildMesh);
+    private static readonly Lazy<HeightField> heights = new(BuildField);
+    private static readonly Lazy<Mesh> mesh = new(() => MeshFactory.Terrain(heights.Value, new Vector3(GamePlayMap.TerrainSize, Highest - Lowest, GamePlayMap.TerrainSize), Colour, "IslandTerrain"));
 
     /// <summary>The terrain mesh, shared: the field is the same every time.</summary>
     public static Mesh Mesh => mesh.Value;
@@ -44,6 +45,42 @@ public static class IslandTerrain
         return (terrain, sea);
     }
 
+    /// <summary>The highest terrain point within one grid cell of (x, z) in the world, never below the sea.</summary>
+    public static float GroundUnder(float x, float z)
+    {
+        var (ix, iz) = Cell(x, z);
+        float highest = 0f;
+        for (int dz = -1; dz <= 2; dz++)
+            for (int dx = -1; dx <= 2; dx++)
+                highest = MathF.Max(highest, Sample(ix + dx, iz + dz));
+        return highest;
+    }
+
+    /// <summary>The ground's height at (x, z), between its samples; the sea floor off the island.</summary>
+    public static float HeightAt(float x, float z)
+    {
+        float step = GamePlayMap.TerrainSize / (Samples - 1);
+        float fx = (x + GamePlayMap.TerrainSize * 0.5f) / step, fz = (z + GamePlayMap.TerrainSize * 0.5f) / step;
+        int ix = (int)MathF.Floor(fx), iz = (int)MathF.Floor(fz);
+        float tx = fx - ix, tz = fz - iz;
+        float a = Sample(ix, iz) + (Sample(ix + 1, iz) - Sample(ix, iz)) * tx;
+        float b = Sample(ix, iz + 1) + (Sample(ix + 1, iz + 1) - Sample(ix, iz + 1)) * tx;
+        return a + (b - a) * tz;
+    }
+
+    private static (int X, int Z) Cell(float x, float z)
+    {
+        float step = GamePlayMap.TerrainSize / (Samples - 1);
+        return ((int)MathF.Floor((x + GamePlayMap.TerrainSize * 0.5f) / step), (int)MathF.Floor((z + GamePlayMap.TerrainSize * 0.5f) / step));
+    }
+
+    // World height of sample (ix, iz); outside the field, the open sea's floor.
+    private static float Sample(int ix, int iz)
+    {
+        if (ix < 0 || iz < 0 || ix >= Samples || iz >= Samples) return SeaFloor;
+        return Lowest + heights.Value[ix, iz] * (Highest - Lowest);
+    }
+
     /// <summary>World height of the ground at (x, z), before the mesh's sampling.</summary>
     private static float Height(float x, float z, HeightField hills, HeightField coast)
     {
@@ -63,8 +100,20 @@ public static class IslandTerrain
 
         foreach (var pad in Pads)
             height = Flatten(height, x, z, pad);
+        // The strips' approach lanes are cut through the hills (never raised out of the sea), so every
+        // strip can be landed on from either end down a gentle glide.
+        foreach (var lane in ApproachLanes)
+            height = MathF.Min(height, Flatten(height, x, z, lane));
         return height;
     }
+
+    private static readonly StripSpot[] ApproachLanes =
+    [
+        GamePlayMap.CoastStrip with { Width = 360f, Length = 5600f },
+        GamePlayMap.ValleyStrip with { Width = 360f, Length = 5600f },
+        GamePlayMap.MountainStrip with { Width = 420f, Length = 4400f },
+        GamePlayMap.IslandStrip with { Width = 300f, Length = 4000f },
+    ];
 
     // Flat ground under each runway and its buildings, eased into the land around it.
     private static readonly StripSpot[] Pads =
@@ -91,7 +140,7 @@ public static class IslandTerrain
         return t * t * (3f - 2f * t);
     }
 
-    private static Mesh BuildMesh()
+    private static HeightField BuildField()
     {
         var hills = HeightField.Noise(Samples, Samples, seed: 21, frequency: 6f, octaves: 4);
         var coast = HeightField.Noise(Samples, Samples, seed: 5, frequency: 3f, octaves: 3);
@@ -103,7 +152,7 @@ public static class IslandTerrain
                 float x = (ix / (float)(Samples - 1) - 0.5f) * size, z = (iz / (float)(Samples - 1) - 0.5f) * size;
                 field[ix, iz] = (Height(x, z, hills, coast) - Lowest) / (Highest - Lowest);
             }
-        return MeshFactory.Terrain(field, new Vector3(size, Highest - Lowest, size), Colour, "IslandTerrain");
+        return field;
     }
 
     // Sand at the waterline, grass and meadow on the low land, rock on steep slopes, snow on the peaks.

@@ -1,5 +1,6 @@
 using Contrail.Content.Audio;
 using Contrail.Content.GamePlay;
+using Contrail.Content.LevelPlans;
 using Contrail.Content.Prefabs.GamePlay;
 using Contrail.Content.Prefabs.Planes;
 using Contrail.Content.Screens;
@@ -49,6 +50,7 @@ public static class GamePlayScene
         manager.tiltInputH = Tilt(world, hud.Root, "TiltSteerInputH", AxisOptions.ForwardAxis, MappingType.MousePositionX, "");
         Tilt(world, hud.Root, "TiltSteerInputRoll", AxisOptions.ForwardAxis, MappingType.NamedAxis, "Mouse X").resetTiltAngle_ForwardAxis();
         LevelObjectives.Place(world, layout, manager, TutorialHud.Build(world, hud, manager));
+        LevelBuilder.Build(world, layout, manager);
 
         AddRecords(layout.garajAeroplaneParent);
         world.CreateNode("Prefrences").AddComponent<Prefrences>();

@@ -8,7 +8,8 @@ public sealed class NullAudioBackend : IAudioBackend
 {
     public const int Capacity = 4096;
 
-    private readonly List<AudioEvent> events = new();
+    // Sized once, so recording never grows the list in the middle of a frame.
+    private readonly List<AudioEvent> events = new(Capacity);
     private readonly Dictionary<int, (string Source, string Clip)> voices = new();
     private int nextVoice = 1;
 

@@ -59,10 +59,11 @@ public sealed class AeroplaneUserControl4Axis : Component
             if (up) pitch = 1f;
             else if (Low) pitch = -1f;
 
-            // A held left or right button overrides up and down and asks for a nose-up turn.
+            // A held left or right button overrides up and down and asks for a nose-up turn. With no side
+            // button held the tilt still banks: every briefing switches to the buttons, and a desktop player
+            // tilting the emulated phone with the keys would otherwise lose the bank for good.
             if (Left) { roll = -1f; pitch = -0.7f; }
             else if (Right) { roll = 1f; pitch = -0.7f; }
-            else roll = 0f;
         }
 
         if (m_Aeroplane is null) return;

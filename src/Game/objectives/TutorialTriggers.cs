@@ -23,10 +23,17 @@ public sealed class TutorialTriggers : Component
     /// <summary>Shown with the flight buttons by prompt 1.</summary>
     public SceneNode? slope_Lvl2;
 
-    private readonly WaitForSeconds threeSec = new(HintSeconds);
-
     // Hints this trigger has up, so they go with it if the level ends under them.
     private readonly List<SceneNode> shown = new(2);
+
+    // One routine per trigger hides its hints, started on the first pass and kept waiting for the
+    // next, so passing again allocates nothing.
+    private readonly WaitForSeconds untilHideTime = new(HintSeconds);
+    private readonly WaitUntil untilShown;
+    private TimedRoutine? hider;
+    private double hideAt;
+
+    public TutorialTriggers() => untilShown = new WaitUntil(() => shown.Count > 0);
 
     protected override void OnEnable()
     {
@@ -91,16 +98,25 @@ public sealed class TutorialTriggers : Component
     {
         if (hint is null) return;
         hint.SetActive(true);
-        shown.Add(hint);
-        StartRoutine(HideLater(hint));
+        if (!shown.Contains(hint)) shown.Add(hint);
+        hideAt = World.Time.TimeSinceStart + HintSeconds;
+        if (hider is not { IsRunning: true }) hider = StartRoutine(HideHints());
     }
 
-    // Each hint goes 3 s after its own showing, whatever else was shown meanwhile.
-    private IEnumerator<object?> HideLater(SceneNode hint)
+    // A trigger's hints go 3 s after its latest prompt, whatever other triggers showed meanwhile.
+    private IEnumerator<object?> HideHints()
     {
-        yield return threeSec;
-        hint.SetActive(false);
-        shown.Remove(hint);
+        while (true)
+        {
+            if (shown.Count == 0) { yield return untilShown; continue; }
+            double until = hideAt;
+            untilHideTime.Seconds = (float)(until - World.Time.TimeSinceStart);
+            yield return untilHideTime;
+            // Passed again meanwhile: the hints wait for the newer time.
+            if (hideAt != until || shown.Count == 0) continue;
+            foreach (var hint in shown) hint.SetActive(false);
+            shown.Clear();
+        }
     }
 
     /// <summary>Closes the left-and-right tilt hint.</summary>

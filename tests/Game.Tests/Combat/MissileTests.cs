@@ -159,8 +159,8 @@ public class MissileTests
     public void With_every_enemy_down_a_missile_flies_straight_and_explodes_after_four_seconds()
     {
         using var game = AttackLevel();
-        var group = Group(game.Manager);
-        for (int i = 0; i < group.ChildCount; i++) group.GetChild(i).SetActive(false);
+        foreach (var group in game.Manager.enemyParent)
+            for (int i = 0; i < group!.ChildCount; i++) group.GetChild(i).SetActive(false);
         HoldFacingBase(game, 900f, 400f);
         game.Body.Rotation = Rotations.LookRotation(Vector3.UnitY + game.Plane.Forward);
         game.Host.Step();

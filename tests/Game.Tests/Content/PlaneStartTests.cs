@@ -15,12 +15,12 @@ public class PlaneStartTests
         using var game = new GamePlayWorld();
         var problems = new List<string>();
         // Seven planes at a time on seven different starts, rotated until each has stood on all twelve.
-        for (int round = 0; round < LevelStarts.Count; round++)
+        for (int round = 0; round < Contrail.Content.LevelPlans.LevelDesigns.Count; round++)
         {
             var placed = new Vector3[PlaneCount];
             for (int p = 0; p < PlaneCount; p++)
             {
-                game.Place(p, (round + p) % LevelStarts.Count);
+                game.Place(p, (round + p) % Contrail.Content.LevelPlans.LevelDesigns.Count);
                 placed[p] = game.Plane(p).Position;
             }
             game.Slider(0f);
@@ -31,7 +31,7 @@ public class PlaneStartTests
                 var body = node.GetComponent<Rigidbody>()!;
                 var wheels = new List<WheelCollider>();
                 node.GetComponentsInChildren(wheels);
-                string where = $"{node.Name} on start {(round + p) % LevelStarts.Count}";
+                string where = $"{node.Name} on start {(round + p) % Contrail.Content.LevelPlans.LevelDesigns.Count}";
                 var moved = node.Position - placed[p];
                 if (float.IsNaN(moved.X + moved.Y + moved.Z)) problems.Add($"{where}: position is NaN");
                 else if (moved.Length() > 0.3f) problems.Add($"{where}: moved {moved}");

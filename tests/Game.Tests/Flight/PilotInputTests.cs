@@ -60,7 +60,7 @@ public sealed class PilotInputTests : IDisposable
     }
 
     [Fact]
-    public void A_held_turn_button_beats_up_and_down_and_up_alone_keeps_the_tilt_roll_at_zero()
+    public void A_held_turn_button_beats_up_and_down_and_the_tilt_banks_again_once_it_is_let_go()
     {
         ChooseButtons();
         Axes.SetAxis("Mouse X", 0.5f);
@@ -74,7 +74,7 @@ public sealed class PilotInputTests : IDisposable
         rig.Pose(Vector3.Zero);
         rig.Host.Step(2);
         Assert.Equal(1f, Plane.PitchInput);
-        Assert.Equal(0f, Plane.RollInput, 3);
+        Assert.Equal(0.5f * 80f * Deg, Plane.RollInput, 3);
     }
 
     [Fact]

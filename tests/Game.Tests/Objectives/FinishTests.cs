@@ -16,7 +16,7 @@ public class FinishTests
     // The plane just above the middle of the level's landing zone, rolling along it.
     private static void IntoFinish(ObjectiveSession s, int level)
     {
-        var zone = LevelFinishes.Zone(level);
+        var zone = Contrail.Content.LevelPlans.LevelDesigns.All[level].Finish;
         s.Place(zone.Center + new Vector3(0f, 5f, 0f), zone.Heading, zone.Point(1f) - zone.Center);
         s.Game.Host.Step(2);
     }

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Contrail.Content.GamePlay;
+using Contrail.Content.LevelPlans;
 using Contrail.Engine;
 using Contrail.Engine.Physics;
 using Contrail.Game.Manager;
@@ -11,6 +11,8 @@ namespace Contrail.Game.Tests.Objectives;
 /// <summary>The balloons, prompts, count-down and tornado as the main scene places them.</summary>
 public class GamePlayObjectivesTests
 {
+    private const int StarBalloonLevel = 5, TornadoLevel = 8;
+
     private static SceneNode Level(GamePlaySession game, int level) => game.Manager.level_parent!.GetChild(level);
 
     private static void Visit(GamePlaySession game, Vector3 at)
@@ -21,11 +23,11 @@ public class GamePlayObjectivesTests
     }
 
     [Fact]
-    public void The_second_levels_star_balloon_gives_its_star_once_per_level_start()
+    public void The_balloon_levels_star_balloon_gives_its_star_once_per_level_start()
     {
         using var game = new GamePlaySession();
-        game.Start(LevelObjectives.StarBalloonLevel, 0);
-        var balloon = Level(game, LevelObjectives.StarBalloonLevel).Find("StarBalloon")!;
+        game.Start(StarBalloonLevel, 0);
+        var balloon = Level(game, StarBalloonLevel).Find("StarBalloon")!;
         Assert.True(balloon.ActiveInHierarchy);
         Assert.False(Game_Manager.isFindStarforCoin);
 
@@ -33,7 +35,7 @@ public class GamePlayObjectivesTests
         Assert.True(Game_Manager.isFindStarforCoin);
         Assert.False(balloon.ActiveSelf);
 
-        game.Start(LevelObjectives.StarBalloonLevel, 0);
+        game.Start(StarBalloonLevel, 0);
         Assert.True(balloon.ActiveInHierarchy);
         Assert.False(Game_Manager.isFindStarforCoin);
     }
@@ -65,7 +67,7 @@ public class GamePlayObjectivesTests
         game.Start(0, 0);
         var triggers = new List<TutorialTriggers>();
         game.World.FindAll(triggers);
-        Assert.Equal(LevelObjectives.FirstLevelPrompts.Select(p => p.Prompt), triggers.Select(t => t.noOfTriggers));
+        Assert.Equal(Level00.Prompts.Select(p => p.Prompt), triggers.Take(Level00.Prompts.Length).Select(t => t.noOfTriggers));
         Assert.All(triggers, t => Assert.Same(Level(game, 0), t.Node.Parent));
 
         var tiltRight = triggers.Single(t => t.noOfTriggers == 7);
@@ -84,7 +86,7 @@ public class GamePlayObjectivesTests
     {
         using var game = new GamePlaySession();
         var physics = game.World.Services.Get<PhysicsSystem>();
-        foreach (int level in new[] { 0, LevelObjectives.StarBalloonLevel, LevelObjectives.TornadoLevel })
+        foreach (int level in new[] { 0, StarBalloonLevel, TornadoLevel })
         {
             game.Start(level, 0);
             game.Host.Step();
@@ -95,7 +97,7 @@ public class GamePlayObjectivesTests
                 Assert.True(physics.Raycast(spot + Vector3.UnitY * 2000f, -Vector3.UnitY, out var ground), item.Name);
                 Assert.True(ground.Point.Y < spot.Y - 20f, $"{item.Name} of level {level} at {spot}, ground {ground.Point.Y}");
             }
-            if (level != LevelObjectives.TornadoLevel) continue;
+            if (level != TornadoLevel) continue;
             var tornado = Level(game, level).Find(HazardNames.Tornado)!;
             Assert.True(physics.Raycast(tornado.Position + Vector3.UnitY * 2000f, -Vector3.UnitY, out var foot));
             Assert.InRange(foot.Point.Y - tornado.Position.Y, -10f, 10f);

@@ -64,7 +64,7 @@ public class LevelRunTests
         Assert.Equal(LevelState.Flying, manager.State);
 
         // Down low over the landing runway, rolling into the zone from its near end.
-        var zone = LevelFinishes.Zone(0);
+        var zone = Contrail.Content.LevelPlans.LevelDesigns.All[0].Finish;
         var along = Vector3.Normalize(zone.Point(1f) - zone.Center);
         s.Place(zone.Point(-zone.Length * 0.5f - 150f, 6f), zone.Heading, along * 45f);
         host.Input.SetKey(KeyCode.E, false);

@@ -204,6 +204,37 @@ public class TutorialTriggerTests
     }
 
     [Fact]
+    public void Passing_a_hint_again_before_it_goes_keeps_it_3_s_from_the_later_pass()
+    {
+        using var hud = new Hud();
+        hud.Trigger(7);
+        hud.F.FlyThrough(At);
+        hud.F.Rig.Host.AdvanceSeconds(2f);
+        hud.F.FlyThrough(At);
+        hud.F.Rig.Host.AdvanceSeconds(2.5f);
+        Assert.True(hud.Ui.tilt_right_tutorial!.ActiveSelf);
+        hud.F.Rig.Host.AdvanceSeconds(0.5f);
+        Assert.False(hud.Ui.tilt_right_tutorial.ActiveSelf);
+    }
+
+    [Fact]
+    public void Passes_after_the_first_allocate_nothing()
+    {
+        using var hud = new Hud();
+        hud.Trigger(6);
+        hud.F.FlyThrough(At);
+        hud.F.Rig.Host.AdvanceSeconds(3.5f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int pass = 0; pass < 3; pass++)
+        {
+            hud.F.FlyThrough(At);
+            hud.F.Rig.Host.AdvanceSeconds(3.5f);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.False(hud.Ui.tutorial_slider_reduce[0].ActiveSelf);
+    }
+
+    [Fact]
     public void A_hint_up_when_its_level_goes_away_goes_with_it()
     {
         using var hud = new Hud();

@@ -54,7 +54,7 @@ public class WallTests
         using var s = new ObjectiveSession();
         s.Start(0);
         Assert.Equal(wall, s.Level(0).Find(PlayAreaWalls.NodeName + "/" + wall)!.GetComponent<Limitation_Manager>()!.mySide);
-        var area = PlayArea.Island;
+        var area = Contrail.Content.LevelPlans.LevelDesigns.All[0].Area;
         var edge = new Vector3(dx > 0 ? area.Max.X : dx < 0 ? area.Min.X : 0f, 400f, dz > 0 ? area.Max.Z : dz < 0 ? area.Min.Z : 0f);
         var outward = new Vector3(dx, 0f, dz);
         s.Place(edge - outward * 30f, MathF.Atan2(dx, dz) * Rotations.Rad2Deg, outward * 120f);
@@ -77,7 +77,7 @@ public class WallTests
         s.Start(0);
         var back = s.Level(0).Find(PlayAreaWalls.NodeName + "/Back")!.GetComponent<Limitation_Manager>()!;
         back.mySide = (side)9;
-        var edge = new Vector3(PlayArea.Island.Min.X, 400f, 0f);
+        var edge = new Vector3(Contrail.Content.LevelPlans.LevelDesigns.All[0].Area.Min.X, 400f, 0f);
         for (int i = 0; i < 2; i++)
         {
             s.Place(edge + new Vector3(30f, 0f, 0f), 270f, new Vector3(-120f, 0f, 0f));

@@ -66,7 +66,7 @@ public class UiPilotTests
     // The plane is put down low over level 0's landing runway, rolling into its finish; the panel follows 2 s after.
     private static void FinishLevel(UiPilot pilot)
     {
-        var zone = LevelFinishes.Zone(0);
+        var zone = Contrail.Content.LevelPlans.LevelDesigns.All[0].Finish;
         var along = Vector3.Normalize(zone.Point(1f) - zone.Center);
         Place(zone.Point(-zone.Length * 0.5f - 150f, 6f), zone.Heading, along * 45f);
         pilot.WaitUntil(() => Game_Manager.isLevelCompleted, 10f, "reaching the finish");

@@ -11,27 +11,45 @@ namespace Contrail.Content.Prefabs.GamePlay;
 /// "level_" + index, the key its best stars are saved under, so its button shows what was earned.
 /// </summary>
 /// <remarks>
+/// <para>The twelve designs (one file each under Content/Levels), difficulty rising:</para>
+/// <code>
+///  #  plane      from -> to                         task                                              about
+///  0  A8         green field -> its cross runway    prompts teach the controls; ring, balloon, circuit, landing prompt  2:10
+///  1  A8         coast strip -> valley strip        rain; out to sea through thunder clouds and a checkpoint           3:00
+///  2  transport  grey airport -> green at airport   snow and haze; intro, ring, checkpoint; the fighter's landing scene 2:45
+///  3  fighter    green field -> island strip        attack: nitro and power, two bases whose flak fires back           2:40
+///  4  fighter    island strip -> coast strip        count-down, then a race through four checkpoints and a boost ring   2:30
+///  5  biplane    green cross -> valley strip        pop three balloons, star balloon down the valley cut; ending scene  2:15
+///  6  seaplane   valley strip -> the bay (water)    evening; markers, star balloon, landing on the water                3:15
+///  7  seaplane   mountain strip -> coast strip      snow; star balloon in the pass, boost ring; ending scene             3:00
+///  8  stunt      island strip -> mountain strip     dusk storm: tornado, thunder clouds, star balloon, up the cut        3:25
+///  9  stunt      coast strip -> aircraft carrier    markers over the sea, slow down, deck landing                       2:35
+/// 10  jet        mountain strip -> valley strip     marker chase down the west coast by compass, star balloon           2:50
+/// 11  jet        valley strip -> island strip       the long way home: every kind of item and the tornado              4:00
+/// </code>
+/// <para>
 /// Rewards, and why: finishing pays 1000 on level 0 and 250 more per level, so the first planes
 /// (priced from a few thousand up) come within reach after three or four levels; the star balloon
 /// pays 200 + 50 per level and a flight without a retry 300 + 50 per level, enough to be worth
 /// chasing but never more than finishing. A replay pays half (the result screen's rule).
+/// </para>
 /// </remarks>
 public static class LevelCatalogue
 {
     public static readonly string[] Descriptions =
     [
-        "Take off, fly the circuit and land back on the runway.",
-        "Fly through the storm and keep her steady in the rain.",
-        "Climb out through the snow and find the second airfield.",
-        "Follow the checkpoints to the green airfield.",
-        "Wait for the count-down, then race the clock.",
-        "Pop the balloons along the valley.",
-        "Fly at dusk and land before the light goes.",
-        "Cross the snowfield and land on the far strip.",
-        "Thread the storm clouds without losing height.",
-        "Follow the river to the carrier and land on its deck.",
-        "Chase the markers through the hills.",
-        "The long way home: every skill you have learnt.",
+        "Take off, follow the hints through the ring and the checkpoint, fly the circuit and land on the cross runway.",
+        "Fly out through the rain and the thunder clouds along the coast and land on the valley strip.",
+        "Climb out through the snow, round the mountains' foot, and land on the green airfield by the airport.",
+        "Attack! Destroy the two enemy bases with your missiles, then land on the island strip.",
+        "Wait for the count-down, then race through every checkpoint to the coast strip.",
+        "Pop the balloons, find the star balloon in the valley and land on the valley strip.",
+        "Fly through the markers in the evening light and land on the water of the southern bay.",
+        "Cross the snowy pass, find the star balloon and land on the coast strip.",
+        "Keep clear of the tornado in the storm, find the star balloon and land on the mountain strip.",
+        "Follow the markers out to sea, slow down and land on the aircraft carrier.",
+        "Chase the markers over the hills, find the star balloon and land on the mountain strip.",
+        "The long way home: along the whole coast, past the tornado, to the island strip.",
     ];
 
     public static int MissionCoins(int level) => 1000 + 250 * level;

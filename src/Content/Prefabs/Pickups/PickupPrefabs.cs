@@ -25,11 +25,12 @@ namespace Contrail.Content.Prefabs.Pickups;
 /// </remarks>
 public static class PickupPrefabs
 {
-    /// <summary>A level item holding tagged pickups; a level start shows it (not the pickups it has hidden).</summary>
+    /// <summary>A level item holding tagged pickups; every level start shows it and the pickups taken from it.</summary>
     public static SceneNode Group(World world, SceneNode level, string name)
     {
         var group = world.CreateNode(name, level);
         group.Tag = ManagerNames.EnableItemsTag;
+        group.AddComponent<ItemGroup>();
         return group;
     }
 

@@ -1,0 +1,52 @@
+using Contrail.Content.GamePlay;
+using Contrail.Content.Prefabs.Combat;
+using Contrail.Content.Prefabs.Objectives;
+using Contrail.Content.Prefabs.Pickups;
+using Contrail.Game.Autopilot;
+
+namespace Contrail.Content.LevelPlans;
+
+/// <summary>
+/// Attack: the fighter takes off south from the green airfield, picks up nitro and power, destroys the
+/// two enemy bases on the plain (their flak fires back), crosses the eastern hills and lands on the
+/// island strip off the east coast.
+/// </summary>
+public sealed class Level03 : LevelDesign
+{
+    public override int Index => 3;
+    protected override StripSpot StartRunway => GamePlayMap.Airportgreen;
+    protected override bool StartReversed => true;
+    public override StripSpot Finish => ZoneOn(GamePlayMap.IslandStrip);
+    public override PlayArea Area => Box(-3400f, -3200f, 7600f, 3600f, ceiling: 1800f);
+
+    public override void Build(LevelContext level)
+    {
+        var (_, heading) = Start;
+        // The mission and the fire button's hint on the take-off run, before the pickups.
+        level.Item(TutorialZone.Build(level.World, level.Node, 9, level.Ahead(350f, -1f), heading).Node);
+        level.Item(TutorialZone.Build(level.World, level.Node, 10, level.Ahead(550f, -1f), heading).Node);
+        var ring = level.Ahead(1500f, 90f);
+        PickupPrefabs.BoostRing(level.World, level.Node, ring, heading);
+        var nitro = LevelContext.At(-1000f, -1250f, 110f);
+        PickupPrefabs.Nitro(level.World, level.Pickups, nitro);
+        PickupPrefabs.Power(level.World, level.Pickups, LevelContext.At(300f, -1700f, 120f));
+
+        var firstBase = LevelContext.At(200f, -1400f, 0f);
+        var secondBase = LevelContext.At(1500f, -700f, 0f);
+        level.Enemy(EnemyBase.Group(level.World, level.Node, "base", firstBase, 90f));
+        level.Enemy(EnemyBase.Group(level.World, level.Node, "base2", secondBase, 30f));
+        PickupPrefabs.Checkpoint(level.World, level.Node, LevelContext.At(3300f, 0f, 320f), 60f);
+        PickupPrefabs.ThunderCloud(level.World, level.Pickups, LevelContext.At(4600f, 1000f, 330f));
+
+        level.Route(new Route(plane: 2, passesStarBalloon: false,
+        [
+            new(ring, 90f, WaypointAction.Through),
+            new(nitro, 90f, WaypointAction.Through),
+            new(firstBase with { Y = firstBase.Y + 140f }, 90f, WaypointAction.Fire),
+            new(secondBase with { Y = secondBase.Y + 160f }, 90f, WaypointAction.Fire),
+            new(LevelContext.At(3300f, 0f, 320f), 95f, WaypointAction.Through),
+            new(LevelContext.At(4800f, 1500f, 260f), 95f),
+            .. level.Approach(65f, from: 1f),
+        ]));
+    }
+}
