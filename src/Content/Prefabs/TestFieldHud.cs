@@ -96,19 +96,7 @@ public sealed class TestFieldHud
         label.Alignment = TextAnchor.MiddleCenter;
         label.Color = Color.White;
 
-        var slider = track.Node.AddComponent<Slider>();
-        slider.TargetGraphic = handle;
-        slider.Direction = SliderDirection.BottomToTop;
-        slider.MinValue = 0f;
-        slider.MaxValue = 1f;
-        slider.FillRect = fill.RectTransform;
-        slider.HandleRect = handle.RectTransform;
-        var axis = track.Node.AddComponent<InputAxisScrollbar>();
-        axis.axis = "Vertical";
-        axis.speedSlider = slider;
-        slider.OnValueChanged.AddListener(axis.HandleInput);
-        track.Node.AddComponent<SliderKeyControl>().Slider = slider;
-        return (slider, axis);
+        return GamePlay.FlightControls.Throttle(track.Node, fill, handle);
     }
 
     // The slider handle's marker grows when the slider sits at the top.

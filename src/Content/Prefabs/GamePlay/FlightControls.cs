@@ -33,18 +33,24 @@ public static class FlightControls
         plate.RaycastTarget = false;
         Caption(world, plate.Node, "Label", "THROTTLE", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(170f, 40f), ScreenStyle.SmallSize, TextAnchor.MiddleCenter, ScreenStyle.Ink).RaycastTarget = false;
 
-        var slider = track.Node.AddComponent<Slider>();
+        return Throttle(track.Node, fill, handle);
+    }
+
+    /// <summary>Makes <paramref name="track"/> the throttle: a bottom-to-top slider feeding the "Vertical" axis, moved by keys too.</summary>
+    public static (Slider Slider, InputAxisScrollbar Axis) Throttle(SceneNode track, Image fill, Image handle)
+    {
+        var slider = track.AddComponent<Slider>();
         slider.TargetGraphic = handle;
         slider.Direction = SliderDirection.BottomToTop;
         slider.MinValue = 0f;
         slider.MaxValue = 1f;
         slider.FillRect = fill.RectTransform;
         slider.HandleRect = handle.RectTransform;
-        var axis = track.Node.AddComponent<InputAxisScrollbar>();
+        var axis = track.AddComponent<InputAxisScrollbar>();
         axis.axis = "Vertical";
         axis.speedSlider = slider;
         slider.OnValueChanged.AddListener(axis.HandleInput);
-        track.Node.AddComponent<SliderKeyControl>().Slider = slider;
+        track.AddComponent<SliderKeyControl>().Slider = slider;
         return (slider, axis);
     }
 
