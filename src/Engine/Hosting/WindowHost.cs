@@ -124,11 +124,13 @@ public sealed class WindowHost
         }
     }
 
+    // Bottom left, where the game's screens keep clear: the top corners hold the HUD's readouts.
     private void DrawFrameRate()
     {
-        DrawRectangle(8, 8, 92, 44, new Color(0, 0, 0, 120));
-        DrawText(FrameRateText.For(GetFPS()), 14, 12, 18, Color.RayWhite);
-        DrawText(FrameRateText.Draws(World.Services.Get<Rendering.RenderStats>().DrawCalls), 14, 32, 18, Color.RayWhite);
+        int top = GetScreenHeight() - 52;
+        DrawRectangle(8, top, 92, 44, new Color(0, 0, 0, 120));
+        DrawText(FrameRateText.For(GetFPS()), 14, top + 4, 18, Color.RayWhite);
+        DrawText(FrameRateText.Draws(World.Services.Get<Rendering.RenderStats>().DrawCalls), 14, top + 24, 18, Color.RayWhite);
     }
 
     private void DrawNotice()
