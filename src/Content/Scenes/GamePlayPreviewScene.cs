@@ -23,9 +23,7 @@ public static class GamePlayPreviewScene
         layout.gamePlayAeroplaneCamera.SetActive(true);
 
         var hud = TestFieldHud.Build(world);
-        var tiltV = Tilt(world, hud.Root, "TiltSteerInputV", AxisOptions.SidewaysAxis, MappingType.NamedAxis, "Mouse Y");
-        var tiltH = Tilt(world, hud.Root, "TiltSteerInputH", AxisOptions.ForwardAxis, MappingType.MousePositionX, "");
-        Tilt(world, hud.Root, "TiltSteerInputRoll", AxisOptions.ForwardAxis, MappingType.NamedAxis, "Mouse X").resetTiltAngle_ForwardAxis();
+        var (tiltV, tiltH) = TiltRig.Build(world, hud.Root);
 
         var plane = layout.gamePlay_active_plane.GetComponent<AeroplaneController>()!;
         var start = layout.startingPositions[0];
@@ -41,12 +39,4 @@ public static class GamePlayPreviewScene
         hud.Readout.plane = plane;
     }
 
-    private static TiltInput Tilt(World world, SceneNode hud, string name, AxisOptions axis, MappingType type, string axisName)
-    {
-        var tilt = world.CreateNode(name, hud).AddComponent<TiltInput>();
-        tilt.tiltAroundAxis = axis;
-        tilt.fullTiltAngle = TestFieldScene.FullTiltAngle;
-        tilt.mapping = new AxisMapping { type = type, axisName = axisName };
-        return tilt;
-    }
 }

@@ -1,6 +1,7 @@
 using Contrail.Content.Audio;
 using Contrail.Content.GamePlay;
 using Contrail.Content.LevelPlans;
+using Contrail.Content.Prefabs;
 using Contrail.Content.Prefabs.GamePlay;
 using Contrail.Content.Prefabs.Planes;
 using Contrail.Content.Screens;
@@ -46,9 +47,7 @@ public static class GamePlayScene
         InFlightItems.Build(world, manager, layout, hud);
         manager.ButtonControlerCanvas = hud.Root;
         manager.ButtonControles = hud.ButtonControles;
-        manager.tiltInputV = Tilt(world, hud.Root, "TiltSteerInputV", AxisOptions.SidewaysAxis, MappingType.NamedAxis, "Mouse Y");
-        manager.tiltInputH = Tilt(world, hud.Root, "TiltSteerInputH", AxisOptions.ForwardAxis, MappingType.MousePositionX, "");
-        Tilt(world, hud.Root, "TiltSteerInputRoll", AxisOptions.ForwardAxis, MappingType.NamedAxis, "Mouse X").resetTiltAngle_ForwardAxis();
+        (manager.tiltInputV, manager.tiltInputH) = TiltRig.Build(world, hud.Root);
         LevelObjectives.Place(world, layout, manager, TutorialHud.Build(world, hud, manager));
         LevelBuilder.Build(world, layout, manager);
 
@@ -81,16 +80,7 @@ public static class GamePlayScene
         m.FinishParticles = layout.FinishParticles;
     }
 
-    private const float FullTiltAngle = TestFieldScene.FullTiltAngle;
 
-    private static TiltInput Tilt(World world, SceneNode parent, string name, AxisOptions axis, MappingType type, string axisName)
-    {
-        var tilt = world.CreateNode(name, parent).AddComponent<TiltInput>();
-        tilt.tiltAroundAxis = axis;
-        tilt.fullTiltAngle = FullTiltAngle;
-        tilt.mapping = new AxisMapping { type = type, axisName = axisName };
-        return tilt;
-    }
 
     // Each garage plane carries its catalogue record, which the saved progress then overrides.
     private static void AddRecords(SceneNode garagePlanes)

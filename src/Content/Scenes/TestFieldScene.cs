@@ -44,10 +44,7 @@ public static class TestFieldScene
         runway.Position = new Vector3(0f, RunwayTop, 0f);
 
         var hud = TestFieldHud.Build(world);
-        var tiltV = Tilt(world, hud.Root, FlightNames.TiltSteerInputV, AxisOptions.SidewaysAxis, MappingType.NamedAxis, "Mouse Y");
-        var tiltH = Tilt(world, hud.Root, FlightNames.TiltSteerInputH, AxisOptions.ForwardAxis, MappingType.MousePositionX, "");
-        var roll = Tilt(world, hud.Root, "TiltSteerInputRoll", AxisOptions.ForwardAxis, MappingType.NamedAxis, "Mouse X");
-        roll.resetTiltAngle_ForwardAxis();
+        var (tiltV, tiltH) = TiltRig.Build(world, hud.Root);
 
         var plane = PlanePrefab.Build(world);
         plane.SetPositionAndRotation(SpawnPosition, Quaternion.Identity);
@@ -67,16 +64,8 @@ public static class TestFieldScene
     }
 
     /// <summary>Tilt of the emulated phone that gives a full axis value.</summary>
-    public const float FullTiltAngle = 70f;
+    public const float FullTiltAngle = TiltRig.FullTiltAngle;
 
-    private static TiltInput Tilt(World world, SceneNode hud, string name, AxisOptions axis, MappingType type, string axisName)
-    {
-        var tilt = world.CreateNode(name, hud).AddComponent<TiltInput>();
-        tilt.tiltAroundAxis = axis;
-        tilt.fullTiltAngle = FullTiltAngle;
-        tilt.mapping = new AxisMapping { type = type, axisName = axisName };
-        return tilt;
-    }
 
     private static void BuildAtmosphere(World world)
     {
