@@ -39,8 +39,8 @@ public sealed class WindowHost
     /// <summary>Where the last F12 screenshot went, if any.</summary>
     public string? LastScreenshotPath { get; private set; }
 
-    /// <summary>Draws the per-frame overlay (frame rate) on top of the world.</summary>
-    public bool ShowFrameRate { get; set; } = true;
+    /// <summary>Draws the frame rate and draw calls over the world; F2 switches it on and off.</summary>
+    public bool ShowFrameRate { get; set; }
 
     /// <summary>Whether a window of this process is open right now.</summary>
     public static bool AnyWindowOpen => IsWindowReady();
@@ -111,6 +111,7 @@ public sealed class WindowHost
             if (World.App.FullScreen != IsWindowState(ConfigFlags.BorderlessWindowMode)) ToggleBorderlessWindowed();
             World.App.HasFocus = IsWindowFocused();
             screenshotRequested |= inputSource.WasTapped(KeyCode.F12);
+            if (inputSource.WasTapped(KeyCode.F2)) ShowFrameRate = !ShowFrameRate;
 
             BeginDrawing();
             ClearBackground(new Color(135, 180, 220, 255));

@@ -17,7 +17,7 @@ public sealed class SettingsPanel : Component
     public const float MinTilt = 0.5f, MaxTilt = 2f, TiltStep = 0.1f;
 
     /// <summary>Keys the game keeps for itself: back (which also pauses), the menus' press and next, full screen, screenshot.</summary>
-    private static readonly KeyCode[] Reserved = [KeyCode.Escape, KeyCode.F11, KeyCode.F12, KeyCode.Enter, KeyCode.Tab];
+    private static readonly KeyCode[] Reserved = [KeyCode.Escape, KeyCode.F2, KeyCode.F3, KeyCode.F11, KeyCode.F12, KeyCode.Enter, KeyCode.Tab];
 
     /// <summary>The pad's back button, which also pauses in flight.</summary>
     private const GamepadButton PadBack = GamepadButton.B;

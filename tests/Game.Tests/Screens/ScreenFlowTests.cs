@@ -105,6 +105,8 @@ public class ScreenFlowTests
         Assert.Contains("ALREADY USED FOR BRAKE", settings.messageTxt!.Value);
         Assert.False(settings.TryBind(throttleUp, KeyCode.Escape));
         Assert.False(settings.TryBind(brake, KeyCode.P));
+        Assert.False(settings.TryBind(brake, KeyCode.F3));
+        Assert.Contains("IS KEPT FOR THE GAME", settings.messageTxt!.Value);
 
         Assert.True(settings.TryBind(throttleUp, KeyCode.T));
         Assert.Equal((int)KeyCode.T, session.World.Prefs.GetInt(SettingsKeys.Key(InputAction.Throttle, true)));
