@@ -37,6 +37,10 @@ public static class TransportLevelsScene
             map.levels[i] = button;
         }
         var back = Button(world, canvas, "BackButton", "BACK", UiIcon.Back, new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(340f, 100f), ScreenStyle.Quiet, map.back, new Vector2(0.5f, 0f));
-        canvas.AddComponent<FocusNavigator>().Scopes.Add(new FocusScope(canvas, back));
+        var focus = canvas.AddComponent<FocusNavigator>();
+        // The job to play next (the highest open one) holds the focus, so Enter starts it.
+        int next = Math.Clamp(world.Prefs.GetInt(PrefKeys.CVehiclelevels, 0), 0, count - 1);
+        focus.Scopes.Add(new FocusScope(canvas, back) { Default = map.levels[next] });
+        FocusRing.Attach(world, focus);
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Contrail.Content.Meshes;
 using Contrail.Engine;
 using Contrail.Engine.Rendering;
+using Contrail.Engine.Rendering.Animation;
 using Contrail.Game.Transport;
 using static Contrail.Content.Transport.TransportParts;
 
@@ -15,6 +16,12 @@ namespace Contrail.Content.Transport;
 public static class TransportLevels
 {
     private static readonly Color Gold = Palette.MarkingYellow, Green = Color.FromHex(0x33B06F), Blue = Palette.RoofBlue, Red = Palette.Red;
+
+    /// <summary>Seconds from the quay job's start until the ship has sailed and the job is lost.</summary>
+    public const float ShipSails = 75f;
+
+    /// <summary>Seconds the ship takes to leave, watched, before the failure panel.</summary>
+    public const float ShipLeaving = 3f;
 
     public static SceneNode[] Build(World world, SceneNode parent)
     {
@@ -36,8 +43,8 @@ public static class TransportLevels
         Zone(world, levels[3], "Swap", TransportTags.Carchange, new Vector3(0f, 0f, 60f), Gold);
         // 4: the plane unloads beside the parked blue car; its zone fires at once.
         Zone(world, levels[4], "PlaneArrives", TransportTags.FirstTrg, new Vector3(0f, 0f, 95f), Blue, visible: false);
-        // 5: three crates on the quay road.
-        for (int i = 0; i < 3; i++) Item(world, levels[5], "Crate" + i, TransportTags.CollectingObject, new Vector3(0f, 0f, 30f + 30f * i), Palette.Wood);
+        // 5: three crates on the quay road, before the ship sails.
+        for (int i = 0; i < 3; i++) ShipDeadline(world, Item(world, levels[5], "Crate" + i, TransportTags.CollectingObject, new Vector3(0f, 0f, 30f + 30f * i), Palette.Wood));
         // 6: four parcels along the yard path.
         for (int i = 0; i < 4; i++) Item(world, levels[6], "Parcel" + i, TransportTags.Collect, new Vector3(0f, 0f, 8f + 8f * i), Gold);
         // 7: the swap to the blue car, and the cliff edge beside the road.
@@ -49,5 +56,18 @@ public static class TransportLevels
         // 9: orange, blue, then the truck.
         Zone(world, levels[9], "Swap", TransportTags.CarchangeAgn, new Vector3(0f, 0f, 60f), Gold);
         return levels;
+    }
+
+    /// <summary>
+    /// Each crate carries the deadline: while it lies uncollected, its animator brings up the ship's departure
+    /// (a cut to the ship, then the failure) in time; a collected crate takes its deadline with it, so the
+    /// last one picked up cancels the failure for good.
+    /// </summary>
+    private static void ShipDeadline(World world, SceneNode crate)
+    {
+        var leaving = Hidden(world.CreateNode("ShipLeaves", crate));
+        Camera(world, leaving, "ShipCamera", new Vector3(20f, 9f, 20f), new Vector3(44f, 2f, 70f), 6f, active: true);
+        leaving.AddComponent<DemoClose1>().demo = 5;
+        Animate(crate, new AnimationClip("Deadline", ShipSails).AddActiveKeys("ShipLeaves", new ActiveKey(0f, false), new ActiveKey(ShipSails - ShipLeaving, true)));
     }
 }

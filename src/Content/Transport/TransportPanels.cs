@@ -47,11 +47,14 @@ public static class TransportPanels
         h.score2 = score2;
         h.Stars = Flash(world, hud, "Stars", "STAR!", UiIcon.Star);
         h.Cash = Flash(world, hud, "Cash", "CASH!", UiIcon.Coin);
+        // The cash flash puts itself away after 5 s (the star's zone times its own).
+        h.Cash.AddComponent<DemoClose1>().demo = 1;
         h.engstart = Button(world, hud, "engstart", "START ENGINE", UiIcon.Play, new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(520f, 120f),
             ScreenStyle.Primary, startEngine, new Vector2(0.5f, 0f)).Node;
         h.engstart.SetActive(false);
 
         h.ObjectivePanel = Objective(world, root);
+        var skip = SkipButton(world, h);
         h.successPanel = Dialog(world, root, "successPanel", "JOB DONE", ScreenStyle.Success,
             ("NextButton", "NEXT", UiIcon.Play, h.Next), ("RestartButton", "AGAIN", UiIcon.Retry, h.Restart), ("MenuButton", "MENU", UiIcon.Home, h.home));
         h.fail = Dialog(world, root, "fail", "JOB FAILED", ScreenStyle.Danger,
@@ -64,17 +67,32 @@ public static class TransportPanels
         h.loading = loading;
 
         var focus = root.AddComponent<FocusNavigator>();
-        // On the ground P pauses as Esc does; the driving and walking tables have no pause action to move it.
-        Func<bool> pauseKey = () => world.Input.GetKeyDown(KeyCode.P);
+        // On the ground P (or the pad's Start) pauses as Esc does; the driving and walking tables have no pause action to move it.
+        Func<bool> pauseKey = () => world.Input.GetKeyDown(KeyCode.P) || world.Input.GetGamepadButtonDown(GamepadButton.Start);
         Button? At(SceneNode panel, string path) => panel.Find(path)?.GetComponent<Button>();
+        // Each panel's way on holds the focus, so Enter or pad A answers it without a first key to find it.
         focus.Scopes.Add(new FocusScope(hud, At(hud, "PauseButton"), navigate: false, alsoBack: pauseKey));
-        focus.Scopes.Add(new FocusScope(h.engstart, null));
-        focus.Scopes.Add(new FocusScope(h.ObjectivePanel, At(h.ObjectivePanel, "Card/GoButton")));
-        focus.Scopes.Add(new FocusScope(h.successPanel, null));
-        focus.Scopes.Add(new FocusScope(h.fail, null));
-        focus.Scopes.Add(new FocusScope(h.pause, At(h.pause, "Card/ResumeButton"), alsoBack: pauseKey));
+        focus.Scopes.Add(new FocusScope(skip.Node, skip) { Default = skip });
+        focus.Scopes.Add(new FocusScope(h.engstart, null) { Default = h.engstart.GetComponent<Button>() });
+        focus.Scopes.Add(new FocusScope(h.ObjectivePanel, At(h.ObjectivePanel, "Card/GoButton")) { Default = At(h.ObjectivePanel, "Card/GoButton") });
+        focus.Scopes.Add(new FocusScope(h.successPanel, null) { Default = At(h.successPanel, "Card/NextButton") });
+        focus.Scopes.Add(new FocusScope(h.fail, null) { Default = At(h.fail, "Card/RestartButton") });
+        focus.Scopes.Add(new FocusScope(h.pause, At(h.pause, "Card/ResumeButton"), alsoBack: pauseKey) { Default = At(h.pause, "Card/ResumeButton") });
         focus.Scopes.Add(new FocusScope(loading, null, navigate: false));
+        FocusRing.Attach(world, focus);
         return new Parts(hud, scoreText, score2Text);
+    }
+
+    /// <summary>The opening demo's way out: a button of its own canvas under the demo, so it shows exactly while the demo does.</summary>
+    private static Button SkipButton(World world, ScriptHandler h)
+    {
+        var canvas = world.CreateNode("SkipCanvas", h.FirstDemo);
+        canvas.AddComponent<Canvas>();
+        var skip = Button(world, canvas, "SkipButton", "SKIP", UiIcon.Next, new Vector2(1f, 0f), new Vector2(-40f, 40f), new Vector2(300f, 100f),
+            ScreenStyle.Primary, h.SkipFirstDemo, new Vector2(1f, 0f));
+        Caption(world, canvas, "SkipHint", "ENTER TO SKIP", new Vector2(1f, 0f), new Vector2(-40f, 150f), new Vector2(300f, 50f), ScreenStyle.SmallSize,
+            Engine.UI.TextAnchor.MiddleCenter, ScreenStyle.Ink, new Vector2(1f, 0f)).RaycastTarget = false;
+        return skip;
     }
 
     private static SceneNode Hint(World world, SceneNode parent, string name, string text)

@@ -4,6 +4,7 @@ using Contrail.Engine;
 using Contrail.Engine.Maths;
 using Contrail.Engine.Physics;
 using Contrail.Engine.Rendering;
+using Contrail.Engine.Rendering.Animation;
 
 namespace Contrail.Content.Transport;
 
@@ -86,6 +87,21 @@ public static class TransportParts
         node.SetActive(active);
         return node;
     }
+
+    /// <summary>Gives <paramref name="node"/> an animator that plays <paramref name="clip"/> from each time it is enabled.</summary>
+    public static Animator Animate(SceneNode node, AnimationClip clip, bool enabled = true)
+    {
+        var controller = new AnimatorController(clip.Name);
+        controller.AddState(clip.Name, clip);
+        var animator = node.GetComponent<Animator>() ?? node.AddComponent<Animator>();
+        animator.Controller = controller;
+        animator.Enabled = enabled;
+        return animator;
+    }
+
+    /// <summary>A slow drift of a node from where it stands by <paramref name="by"/> over <paramref name="seconds"/>.</summary>
+    public static AnimationClip Drift(string name, Vector3 from, Vector3 by, float seconds) =>
+        new AnimationClip(name, seconds).AddKeys("", TrackProperty.LocalPosition, new VectorKey(0f, from), new VectorKey(seconds, from + by));
 
     public static SceneNode Hidden(SceneNode node)
     {

@@ -48,11 +48,16 @@ public static class TransportVehicles
         return walker;
     }
 
-    public static FollowCamera FollowCamera(World world, SceneNode parent, string name, float depth, params IPlayerBody[] targets)
+    /// <summary>
+    /// A follow camera; with <paramref name="lens"/> the camera itself sits on a child of that name, which an
+    /// animator can shake without fighting the follow.
+    /// </summary>
+    public static FollowCamera FollowCamera(World world, SceneNode parent, string name, float depth, IPlayerBody[] targets, string? lens = null)
     {
         var node = world.CreateNode(name, parent);
         node.Position = new Vector3(0f, 6f, -12f);
-        var camera = node.AddComponent<Camera>();
+        var eye = lens is null ? node : world.CreateNode(lens, node);
+        var camera = eye.AddComponent<Camera>();
         camera.Depth = depth;
         camera.FarClip = 1500f;
         var follow = node.AddComponent<FollowCamera>();
