@@ -71,12 +71,13 @@ public static class TransportModeScene
         // On foot.
         var charControl = Hidden(world.CreateNode("CharControl"));
         h.CharControl = charControl;
-        var walker = TransportVehicles.Walker(world, charControl, new Vector3(0f, 0f, -4f));
+        var walker = TransportVehicles.Walker(world, charControl, TransportVehicles.WalkerStart);
         var parcels = walker.Node.AddComponent<Counting>();
         parcels.totalscore = 4;
-        TransportVehicles.FollowCamera(world, charControl, "CharacterCamera", 1f, [walker]).Distance = 6f;
+        var walkCam = TransportVehicles.FollowCamera(world, charControl, "CharacterCamera", 1f, [walker]);
+        walkCam.Distance = 6f;
 
-        BuildSetPieces(world, h);
+        BuildSetPieces(world, h, [rccCam, walkCam]);
         BuildSpots(world, h, car, truckUp);
         h.Vehiclelevels = TransportLevels.Build(world, world.CreateNode("Levels"));
         h.myfail = TransportYard.Pond(world, map);
@@ -106,7 +107,7 @@ public static class TransportModeScene
         h.rccCanvas?.SetActive(true);
     }
 
-    private static void BuildSetPieces(World world, ScriptHandler h)
+    private static void BuildSetPieces(World world, ScriptHandler h, FollowCamera[] followers)
     {
         var set = world.CreateNode("SetPieces");
         SceneNode Plane(string name, Vector3 at, bool shown)
@@ -145,7 +146,9 @@ public static class TransportModeScene
 
         h.FirstDemo = OpeningDemo(world, set);
         var success = Hidden(world.CreateNode("SuccessDemo", set));
-        Camera(world, success, "SuccessCamera", new Vector3(40f, 45f, 60f), new Vector3(0f, 0f, 150f), 10f, active: true);
+        // The closing shot circles whoever just finished: the driving or the walking camera's last target.
+        var orbit = Camera(world, success, "SuccessCamera", new Vector3(40f, 45f, 60f), new Vector3(0f, 0f, 150f), 10f, active: true).AddComponent<OrbitCamera>();
+        orbit.Followers = followers;
         success.AddComponent<Game.Transport.DemoClose1>().demo = 4;
         h.SuccessDemo = success;
 
@@ -163,6 +166,10 @@ public static class TransportModeScene
     private static SceneNode OpeningDemo(World world, SceneNode set)
     {
         var demo = Hidden(world.CreateNode("FirstDemo", set));
+        // The walker is not out yet: a figure stands in for it at the yard gate.
+        var figure = world.CreateNode("Figure", demo);
+        figure.Position = TransportVehicles.WalkerStart + Vector3.UnitY * 0.95f;
+        TransportVehicles.FigureModel(world, figure);
         var wide = Camera(world, demo, "DemoCamera", new Vector3(30f, 30f, -30f), new Vector3(0f, 0f, 60f), 10f, active: true);
         Animate(wide, Drift("Pan", wide.Position, new Vector3(-60f, -8f, 30f), ScriptHandler.FirstDemoSeconds));
         void Shot(string name, int ending, float seconds, float depth, Vector3 from, Vector3 target, Vector3 drift)
@@ -171,8 +178,9 @@ public static class TransportModeScene
             Animate(shot, Drift("Drift", from, drift, seconds));
             shot.AddComponent<Game.Transport.DemoClose1>().demo = ending;
         }
-        Shot("ShotYard", 1, 5f, 13f, new Vector3(7f, 3f, -11f), new Vector3(0f, 1f, -4f), new Vector3(-9f, 0.5f, 2f));
-        Shot("ShotHangarDoor", 3, 10.5f, 12f, new Vector3(12f, 5f, 14f), new Vector3(0f, 1.5f, 30f), new Vector3(-4f, 1f, -6f));
+        var start = TransportVehicles.WalkerStart;
+        Shot("ShotYard", 1, 5f, 13f, start + new Vector3(4f, 1.6f, 5f), start + new Vector3(0f, 1.2f, 0f), new Vector3(-5f, 0.4f, -1f));
+        Shot("ShotHangarDoor", 3, 10.5f, 12f, new Vector3(9f, 4f, 18f), new Vector3(0f, 2f, TransportLevels.ShedFront), new Vector3(-7f, 1f, -4f));
         Shot("ShotRoad", 2, 25f, 11f, new Vector3(0f, 14f, 40f), new Vector3(0f, 0f, 130f), new Vector3(0f, 4f, 90f));
         return demo;
     }

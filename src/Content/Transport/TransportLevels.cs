@@ -17,6 +17,9 @@ public static class TransportLevels
 {
     private static readonly Color Gold = Palette.MarkingYellow, Green = Color.FromHex(0x33B06F), Blue = Palette.RoofBlue, Red = Palette.Red;
 
+    /// <summary>The face of the first job's hangar, just past its finish gate.</summary>
+    public const float ShedFront = 34f;
+
     /// <summary>Seconds from the quay job's start until the ship has sailed and the job is lost.</summary>
     public const float ShipSails = 75f;
 
@@ -28,8 +31,11 @@ public static class TransportLevels
         var levels = new SceneNode[10];
         for (int i = 0; i < levels.Length; i++) levels[i] = Hidden(world.CreateNode("Level" + i, parent));
 
-        // 0: a walk from the yard to the hangar door.
+        // 0: a walk from the yard to the door of the small hangar across the road.
         Zone(world, levels[0], "HangarDoor", TransportTags.Finish, new Vector3(0f, 0f, 30f), Green, width: 8f);
+        Block(world, levels[0], "Shed", new Vector3(0f, 3f, ShedFront + 5f), new Vector3(16f, 6f, 10f), Palette.Metal, solid: true);
+        Block(world, levels[0], "ShedRoof", new Vector3(0f, 6.4f, ShedFront + 5f), new Vector3(17f, 0.8f, 11f), Palette.RoofBlue);
+        Block(world, levels[0], "ShedDoor", new Vector3(0f, 2.3f, ShedFront - 0.05f), new Vector3(6f, 4.6f, 0.1f), Palette.MetalDark);
         // 1: the orange car down the road past a star and the cash.
         Zone(world, levels[1], "Star", TransportTags.Coin, new Vector3(0f, 0f, 40f), Gold);
         Zone(world, levels[1], "CashGate", TransportTags.Cash, new Vector3(0f, 0f, 80f), Gold);
