@@ -148,7 +148,7 @@ public static class TransportPanels
         float row = MathF.Max(1000f, 340f * buttons.Length);
         var card = Card(world, panel, "Card", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(row + 100f, 480f));
         Title(world, card.Node, title, row, -50f, ScreenStyle.TitleSize).Color = accent;
-        Paragraph(world, card.Node, "Text", message, new Vector2(0.5f, 1f), new Vector2(0f, -170f), new Vector2(row, 110f), ScreenStyle.SmallSize,
+        Paragraph(world, card.Node, "Text", message, new Vector2(0.5f, 1f), new Vector2(0f, -170f), new Vector2(row, 110f), ScreenStyle.BodySize,
             Engine.UI.TextAnchor.UpperCenter, ScreenStyle.Muted, new Vector2(0.5f, 1f));
         float width = row / buttons.Length;
         for (int i = 0; i < buttons.Length; i++)

@@ -23,6 +23,9 @@ public static class TransportParts
         }
     }
 
+    /// <summary>How far past each post a gate still catches a vehicle.</summary>
+    public const float GateVerge = 6f;
+
     public static SceneNode Block(World world, SceneNode? parent, string name, Vector3 position, Vector3 size, Color color, bool solid = false)
     {
         var node = world.CreateNode(name, parent);
@@ -34,6 +37,7 @@ public static class TransportParts
 
     /// <summary>
     /// A trigger zone across the road with a gate of two posts and a bar in the zone's colour, so a driver sees it coming.
+    /// A gate also catches a car running on the verge beside it; a hidden zone (a hazard) is exactly as wide as it says.
     /// </summary>
     public static SceneNode Zone(World world, SceneNode parent, string name, string tag, Vector3 position, Color color, float width = 12f, bool visible = true)
     {
@@ -41,7 +45,7 @@ public static class TransportParts
         node.Tag = tag;
         node.LocalPosition = position;
         var box = node.AddComponent<BoxCollider>();
-        box.Size = new Vector3(width, 5f, 3f);
+        box.Size = new Vector3(visible ? width + GateVerge * 2f : width, 5f, 3f);
         box.Center = new Vector3(0f, 2f, 0f);
         box.IsTrigger = true;
         if (visible)

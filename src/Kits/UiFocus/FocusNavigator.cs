@@ -20,7 +20,7 @@ public sealed class FocusNavigator : Component
 
     private FocusScope? scope;
     private Button? focused;
-    private bool showRing;
+    private bool showRing, mouseKnown;
     private Vector2 lastMouse;
     private float repeatLeft;
     private Vector2 lastStick;
@@ -45,6 +45,8 @@ public sealed class FocusNavigator : Component
             scope = open;
             focused = null;
         }
+        // Where the pointer first is says nothing; only moving it hands the screen to the mouse.
+        if (!mouseKnown) { lastMouse = input.MousePosition; mouseKnown = true; }
         if (input.MousePosition != lastMouse)
         {
             lastMouse = input.MousePosition;

@@ -30,7 +30,7 @@ public sealed class CarController : Component, IPlayerBody
     public float BrakeTorque = 4000f;
 
     /// <summary>Brake per wheel while coasting, so a released car comes to rest.</summary>
-    public float CoastBrakeTorque = 150f;
+    public float CoastBrakeTorque = 350f;
 
     public float MaxSteerAngle = 32f;
 
