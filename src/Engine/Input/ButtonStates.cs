@@ -16,13 +16,20 @@ internal sealed class ButtonStates(int count)
     // −1: the device decides; 0: held up; 1: held down.
     private readonly sbyte[] forced = Enumerable.Repeat((sbyte)-1, count).ToArray();
 
+    // Handed back while the device holds it down: down from then on, but not a fresh press.
+    private readonly bool[] heldAtHandBack = new bool[count];
+
     public void Set(int i, bool isDown)
     {
         if (isDown && !raw[i]) tappedSinceFrame[i] = true;
         raw[i] = isDown;
     }
 
-    public void Force(int i, bool? isDown) => forced[i] = isDown switch { null => -1, true => 1, false => 0 };
+    public void Force(int i, bool? isDown)
+    {
+        if (isDown is null && forced[i] >= 0) heldAtHandBack[i] = raw[i];
+        forced[i] = isDown switch { null => -1, true => 1, false => 0 };
+    }
 
     public void Sample()
     {
@@ -31,7 +38,8 @@ internal sealed class ButtonStates(int count)
             bool was = down[i];
             bool tapped = tappedSinceFrame[i] && forced[i] < 0;
             bool now = forced[i] < 0 ? raw[i] || tapped : forced[i] == 1;
-            pressed[i] = now && (!was || tapped);
+            pressed[i] = now && (!was || tapped) && !heldAtHandBack[i];
+            heldAtHandBack[i] = false;
             released[i] = was && !now;
             down[i] = now;
             // A tap that already ended shows as down for exactly one frame.

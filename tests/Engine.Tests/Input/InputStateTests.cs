@@ -46,16 +46,19 @@ public class InputStateTests
         Assert.True(Input.GetKeyDown(KeyCode.W));
         Assert.False(Input.GetKey(KeyCode.S));
         Input.TapKey(KeyCode.S);
+        Input.SetKey(KeyCode.S, true);
         host.Step(2);
         Assert.True(Input.GetKey(KeyCode.W));
         Assert.False(Input.GetKeyDown(KeyCode.W));
         Assert.False(Input.GetKey(KeyCode.S));
 
+        // Handed back, a key the keyboard holds is down but not a fresh press.
         Input.OverrideKey(KeyCode.W, null);
         Input.OverrideKey(KeyCode.S, null);
         host.Step();
         Assert.True(Input.GetKeyUp(KeyCode.W));
-        Assert.True(Input.GetKeyDown(KeyCode.S));
+        Assert.True(Input.GetKey(KeyCode.S));
+        Assert.False(Input.GetKeyDown(KeyCode.S));
     }
 
     [Fact]

@@ -61,9 +61,11 @@ public class TransportAutopilotTests(ITestOutputHelper output)
         }, 90f);
         Assert.True(done && pilot.State == TransportState.Completed, $"the job stood {pilot.State}");
 
-        // The pilot lets go on its next frame; the frame after, the keyboard's keys count again.
-        host.Step(2);
+        // The pilot lets go on its next frame; the frame after, the keyboard's keys count again, but the
+        // brake held all along is no fresh press of the success panel's focused NEXT.
+        host.Step(5);
         Assert.True(input.GetKey(KeyCode.Space));
+        Assert.Equal(1, host.World.Prefs.GetInt(PrefKeys.Vehiclelevels));
         input.TapKey(KeyCode.Enter);
         host.Step(2);
         Assert.Equal(2, host.World.Prefs.GetInt(PrefKeys.Vehiclelevels));
