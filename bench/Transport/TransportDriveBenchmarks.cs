@@ -5,10 +5,12 @@ namespace Contrail.Bench.Transport;
 /// <summary>
 /// Jobs driven headless by the autopilot at 60 frames a second. The first 20 s of each job from its load
 /// (all of them run that long; the shortest ends at about 18 s and then shows its panel): 20 s divided
-/// by the mean is how many times faster than real time it runs. Budget: 300× in the busiest job.
+/// by the mean is how many times faster than real time it runs. Budget: 300× in the busiest job. On a
+/// machine shared with other work the mean wanders; the minimum and median show what the job itself costs.
 /// </summary>
 [MemoryDiagnoser]
-[SimpleJob(launchCount: 1, warmupCount: 2, iterationCount: 8)]
+[MinColumn, MedianColumn]
+[SimpleJob(launchCount: 1, warmupCount: 2, iterationCount: 15)]
 public class TransportDriveBenchmarks
 {
     private const float Seconds = 20f;

@@ -72,7 +72,7 @@ public static class TransportLevels
     private static void ShipDeadline(World world, SceneNode crate)
     {
         var leaving = Hidden(world.CreateNode("ShipLeaves", crate));
-        Camera(world, leaving, "ShipCamera", new Vector3(20f, 9f, 20f), new Vector3(44f, 2f, 70f), 6f, active: true);
+        Camera(world, leaving, "ShipCamera", new Vector3(24f, 5f, 34f), new Vector3(44f, 2f, 74f), 6f, active: true);
         leaving.AddComponent<DemoClose1>().demo = 5;
         Animate(crate, new AnimationClip("Deadline", ShipSails).AddActiveKeys("ShipLeaves", new ActiveKey(0f, false), new ActiveKey(ShipSails - ShipLeaving, true)));
     }

@@ -51,6 +51,10 @@ public sealed class CarController : Component, IPlayerBody
 
     public float ReverseSpeed = 6f;
 
+    /// <summary>Where a follow camera sits behind and above this vehicle.</summary>
+    public float FollowDistance = 9f;
+    public float FollowHeight = 3.5f;
+
     private Rigidbody? body;
     private float steering;
 

@@ -28,8 +28,8 @@ public sealed class OrbitCamera : Component
                 if (f.Following is { } any) { target = any.Node; break; }
         if (target is null) return;
         // Start from beside the target, a quarter turn round from behind it.
-        var f2 = target.Forward;
-        angle = MathF.Atan2(f2.X, f2.Z) * (180f / MathF.PI) + 90f;
+        var forward = target.Forward;
+        angle = MathF.Atan2(forward.X, forward.Z) * (180f / MathF.PI) + 90f;
         Place();
     }
 
