@@ -141,7 +141,7 @@ public static class TransportModeScene
         h.explosion = Hidden(Block(world, set, "explosion", new Vector3(0f, 2f, 60f), new Vector3(4f, 4f, 4f), new Color(1f, 0.55f, 0.1f)));
 
         h.truckcam = Camera(world, set, "truckcam", new Vector3(-8f, 8f, 30f), new Vector3(-22f, 0f, 45f), 5f);
-        h.truckcam2 = Camera(world, set, "truckcam2", new Vector3(-8f, 8f, 90f), new Vector3(-22f, 0f, 105f), 5f);
+        h.truckcam2 = Camera(world, set, "truckcam2", new Vector3(-5f, 9f, 84f), new Vector3(-22f, 0f, 108f), 5f);
         h.PlanCam = Camera(world, set, "PlanCam", new Vector3(4f, 9f, 130f), new Vector3(-10f, 2f, 150f), 5f);
 
         h.FirstDemo = OpeningDemo(world, set);
