@@ -42,6 +42,7 @@ public sealed partial class PhysicsSystem : IFixedStepSystem, IWorldService<Phys
         contactFilter = new ContactFilter(jitter.NarrowPhaseFilter);
         jitter.NarrowPhaseFilter = contactFilter;
         jitter.BroadPhaseFilter = new ParkedShapeFilter();
+        StaticPairs.KeepOut(jitter.DynamicTree);
         contacts = new ContactTracker(this);
         rayPre = RayPreFilter;
         jitter.PreSubStep += ApplyForces;

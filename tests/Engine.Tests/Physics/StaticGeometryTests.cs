@@ -41,6 +41,25 @@ public class StaticGeometryTests
     }
 
     [Fact]
+    public void Static_geometry_lying_in_other_static_geometry_leaves_the_broad_phase_no_pairs_and_bodies_still_meet_both()
+    {
+        using var scene = new PhysicsScene();
+        var tree = scene.Physics.Jitter.DynamicTree;
+        scene.Terrain("terrain", cells: 16, cellSize: 2f);
+        // Half sunk in the ground: a runway slab and a wall standing across the terrain's triangles.
+        scene.StaticBox("slab", new Vector3(16f, 0f, 16f), new Vector3(20f, 1f, 6f));
+        scene.StaticBox("wall", new Vector3(4f, 2f, 16f), new Vector3(0.5f, 8f, 30f));
+        scene.Steps();
+        Assert.Equal(0, tree.HashSetInfo.Count);
+
+        var onSlab = scene.Ball("on slab", new Vector3(16f, 3f, 16f), 0.5f);
+        var onGround = scene.Ball("on ground", new Vector3(24f, 3f, 4f), 0.5f);
+        scene.Steps(150);
+        Assert.InRange(onSlab.Node.Position.Y, 0.9f, 1.1f);
+        Assert.InRange(onGround.Node.Position.Y, 0.4f, 0.6f);
+    }
+
+    [Fact]
     public void A_disabled_static_collider_is_passed_by_and_comes_back_where_its_node_is()
     {
         using var scene = new PhysicsScene();
