@@ -30,6 +30,6 @@ internal static class LevelStart
         if (options.Level is not { } level) return "";
         var manager = Game_Manager.instance;
         string state = (manager?.State ?? LevelState.Crashed).ToString().ToLowerInvariant();
-        return $" level={level} plane={manager?.aeroplaneIndex ?? -1} state={state} stars={FlightResult.Stars()}";
+        return $" level={level} plane={manager?.aeroplaneIndex ?? -1} state={state} stars={LevelStars.Now}";
     }
 }

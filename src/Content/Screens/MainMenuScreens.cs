@@ -28,8 +28,8 @@ public static class MainMenuScreens
         var side = Card(world, menu, "Side", new Vector2(0f, 0.5f), new Vector2(60f, 0f), new Vector2(640f, 940f), pivot: new Vector2(0f, 0.5f));
         Caption(world, side.Node, "Title", "CONTRAIL", new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(560f, 110f), ScreenStyle.TitleSize + 8f, color: ScreenStyle.Gold, pivot: new Vector2(0.5f, 1f));
         Caption(world, side.Node, "Subtitle", "ARCADE FLIGHT", new Vector2(0.5f, 1f), new Vector2(0f, -160f), new Vector2(560f, 50f), ScreenStyle.BodySize, color: ScreenStyle.Muted, pivot: new Vector2(0.5f, 1f));
-        float y = -260f;
-        Row(world, side.Node, "PlayButton", "PLAY", UiIcon.Play, ScreenStyle.Primary, ui.playBtnClicked_menu, ref y, 140f);
+        float y = -240f;
+        Row(world, side.Node, "PlayButton", "PLAY", UiIcon.Play, ScreenStyle.Primary, ui.playBtnClicked_menu, ref y, 130f);
         Row(world, side.Node, "SettingsButton", "SETTINGS", UiIcon.Gear, ScreenStyle.Secondary, openSettings, ref y);
         Row(world, side.Node, "RateButton", "RATE US", UiIcon.Heart, ScreenStyle.Secondary, ui.rateUsBtnClicked_menu, ref y);
         Row(world, side.Node, "MoreGamesButton", "MORE GAMES", UiIcon.Share, ScreenStyle.Secondary, ui.shareBtnClicked_menu, ref y);
@@ -48,7 +48,7 @@ public static class MainMenuScreens
     private static void Row(World world, SceneNode parent, string name, string caption, UiIcon icon, Engine.Rendering.Color color, Action onClick, ref float y, float height = 110f)
     {
         Button(world, parent, name, caption, icon, new Vector2(0.5f, 1f), new Vector2(0f, y), MenuButton with { Y = height }, color, onClick, new Vector2(0.5f, 1f));
-        y -= height + 26f;
+        y -= height + 24f;
     }
 
     private static void BuildMode(World world, SceneNode root, UI_Manager ui, Game_Manager manager)

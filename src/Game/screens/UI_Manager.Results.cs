@@ -96,9 +96,9 @@ public sealed partial class UI_Manager
         int level = Game_Manager.levelIndex;
         var prefs = Prefrences.instance;
         var r = levelParentUI is { } records && level < records.ChildCount ? records.GetChild(level).GetComponent<Levels>() : null;
-        bool starWon = Game_Manager.isFindStarforCoin || level is 0 or 1;
-        bool noRetry = !Game_Manager.isRetryforCoin;
-        int stars = 1 + (starWon ? 1 : 0) + (noRetry ? 1 : 0);
+        bool starWon = LevelStars.StarWon;
+        bool noRetry = LevelStars.NoRetry;
+        int stars = LevelStars.OnCompletion;
 
         int mission = r?.coin_completeMission ?? 0;
         int star = starWon ? r?.coin_getStar ?? 0 : 0;

@@ -42,7 +42,7 @@ public sealed class AutopilotFlight
         }
         Seconds = (float)game.World.Time.TimeSinceStart - start;
         State = game.Manager.State;
-        Stars = FlightResult.Stars();
+        Stars = LevelStars.Now;
         return this;
     }
 }

@@ -51,17 +51,28 @@ public sealed class AdRig : IDisposable
 
     public void Note(string name) => Events.Enqueue((name, Environment.CurrentManagedThreadId != MainThread));
 
-    /// <summary>Runs frames, giving the worker threads time, until <paramref name="condition"/> holds (at most 5 s of real time).</summary>
+    /// <summary>
+    /// Runs frames, giving the worker threads time, until <paramref name="condition"/> holds (at most
+    /// <see cref="MaxWait"/> of real time). Game time never runs ahead of real time here, so a starved
+    /// worker cannot let a game-time count-down expire while its event is still on the way.
+    /// </summary>
     public void StepUntil(Func<bool> condition)
     {
         var clock = Stopwatch.StartNew();
+        int frames = 0;
         while (!condition())
         {
-            if (clock.Elapsed > TimeSpan.FromSeconds(5)) throw new TimeoutException("the awaited ad state never came");
-            Host.Step();
+            if (clock.Elapsed > MaxWait) throw new TimeoutException("the awaited ad state never came");
+            if (frames * Host.FrameDelta <= clock.Elapsed.TotalSeconds)
+            {
+                Host.Step();
+                frames++;
+            }
             Thread.Sleep(1);
         }
     }
+
+    public static readonly TimeSpan MaxWait = TimeSpan.FromSeconds(5);
 
     public void StepUntilEvent(string name) => StepUntil(() => EventNames.Contains(name));
 

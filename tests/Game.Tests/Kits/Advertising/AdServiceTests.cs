@@ -126,7 +126,8 @@ public class AdServiceTests
     [Fact]
     public void An_interstitial_covers_the_window_blocks_the_game_and_offers_its_close_after_the_count_down()
     {
-        using var rig = new AdRig();
+        // A count-down longer than the longest wait for the worker's events, so a slow worker cannot run it out early.
+        using var rig = new AdRig(AdRig.Instant with { InterstitialCountdown = 10f });
         var gameCanvas = rig.World.CreateNode("Game UI").AddComponent<Canvas>();
         var gameClicks = 0;
         var gameButton = rig.World.CreateNode("Play", gameCanvas.Node);
@@ -155,7 +156,7 @@ public class AdServiceTests
         Assert.Equal(0, gameClicks);
         Assert.Same(ad, rig.Service.Showing);
 
-        rig.Host.AdvanceSeconds(1f);
+        rig.Host.AdvanceSeconds(10f);
         Assert.True(rig.Service.CloseOffered);
         rig.Click(rig.Node($"{AdLayer.OverlayName}/Card/{AdLayer.CloseButtonName}")!);
         rig.StepUntilEvent("closed");
