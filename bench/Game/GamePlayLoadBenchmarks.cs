@@ -5,7 +5,12 @@ using Contrail.Engine.Hosting;
 
 namespace Contrail.Bench.Game;
 
-/// <summary>Loading the main scene headless: building it and its first frame (the managers' start, the saved progress loaded). Budget: 400 ms.</summary>
+/// <summary>
+/// Loading the main scene headless in a new world, which builds the island and every level's content: the build
+/// and its first frame (the managers' start, the saved progress loaded). A level's own start is
+/// <see cref="LevelStartBenchmarks"/>. Budget: a level build under 300 ms and 5 MB allocated.
+/// Run: dotnet run -c Release --project bench -- --filter '*GamePlayLoad*' '*LevelStart*'
+/// </summary>
 [MemoryDiagnoser]
 [SimpleJob(launchCount: 1, warmupCount: 3, iterationCount: 15)]
 public class GamePlayLoadBenchmarks
@@ -22,7 +27,7 @@ public class GamePlayLoadBenchmarks
     [IterationCleanup]
     public void Cleanup() => host.Dispose();
 
-    [Benchmark(Description = "load Game_Play (build and first frame)")]
+    [Benchmark(Description = "load Game_Play with every level (build and first frame)")]
     public void LoadGamePlay()
     {
         host.LoadScene(GamePlayScene.Name);

@@ -2,7 +2,7 @@ using BenchmarkDotNet.Attributes;
 
 namespace Contrail.Bench.Rendering;
 
-/// <summary>What multisampling costs on this machine's GL: the busy level's window frame with anti-aliasing off and on.</summary>
+/// <summary>What multisampling costs on this machine's GL: the busiest level's window frame with anti-aliasing off and on.</summary>
 [MemoryDiagnoser]
 [SimpleJob(launchCount: 1, warmupCount: 10, iterationCount: 40)]
 public class AntiAliasingBenchmarks
@@ -13,11 +13,11 @@ public class AntiAliasingBenchmarks
     private LevelWindow window = null!;
 
     [GlobalSetup]
-    public void Setup() => window = new LevelWindow(LevelWindow.BusyLevel3, batching: true, AntiAliasing);
+    public void Setup() => window = new LevelWindow(LevelWindow.BusiestLevel, batching: true, AntiAliasing);
 
     [GlobalCleanup]
     public void Cleanup() => window.Dispose();
 
-    [Benchmark(Description = "busy level 3, window frame")]
+    [Benchmark(Description = "busiest level, window frame")]
     public void Frame() => window.Frame();
 }

@@ -1,9 +1,11 @@
 using BenchmarkDotNet.Attributes;
 using Contrail.Content;
+using System.Globalization;
 using Contrail.Content.Scenes;
 using Contrail.Engine;
 using Contrail.Engine.Rendering;
 using Contrail.Engine.Rendering.Backend;
+using Contrail.Game.Autopilot;
 using Contrail.Game.Manager;
 using Contrail.Game.Screens;
 using Raylib_cs;
@@ -12,13 +14,17 @@ using static Raylib_cs.Raylib;
 namespace Contrail.Bench.Rendering;
 
 /// <summary>
-/// A window (1280×720, multisampled as the game's) showing the test field or a level of the main scene, the
-/// plane waiting on its runway with the briefing closed, so frames differ only by what the scene draws.
+/// A window (1280×720, multisampled as the game's) showing the test field or a level of the main scene with the
+/// plane its route is written for, waiting on its runway with the briefing closed and the throttle shut, so frames
+/// differ only by what the scene draws.
 /// Set CONTRAIL_BENCH_SHOT to a folder to save each scene's frame there as a PNG.
 /// </summary>
 internal sealed class LevelWindow : IDisposable
 {
-    public const string TestField = "TestField", Level0 = "Level0", Level3 = "Level3", BusyLevel3 = "BusyLevel3";
+    public const string TestField = "TestField", Level0 = "Level0", Level3 = "Level3";
+
+    /// <summary>The level whose start makes the most draw calls of the twelve (level 0 and 3 are beside it for frame time).</summary>
+    public const string BusiestLevel = "Level8";
 
     private readonly World world;
     private readonly RaylibRenderer renderer;
@@ -37,7 +43,7 @@ internal sealed class LevelWindow : IDisposable
         quality.Batching = batching;
         quality.AntiAliasing = antiAliasing;
         if (scene == TestField) world.LoadSceneNow("TestField");
-        else StartLevel(scene == Level0 ? 0 : 3, dressed: scene == BusyLevel3);
+        else StartLevel(int.Parse(scene.AsSpan("Level".Length), CultureInfo.InvariantCulture));
         for (int i = 0; i < 120; i++) Frame();
         if (Environment.GetEnvironmentVariable("CONTRAIL_BENCH_SHOT") is { Length: > 0 } dir) Save(Path.Combine(dir, $"{scene}{(batching ? "" : "-unbatched")}.png"));
         var stats = world.Services.Get<RenderStats>();
@@ -45,20 +51,16 @@ internal sealed class LevelWindow : IDisposable
                           $"{stats.DrawCalls} draw calls ({stats.WorldDrawCalls} 3D, {stats.UiDrawCalls} UI), {stats.Objects} objects drawn, {stats.Culled} culled");
     }
 
-    private void StartLevel(int level, bool dressed)
+    private void StartLevel(int level)
     {
         world.LoadSceneNow(GamePlayScene.Name);
-        if (dressed)
-        {
-            var manager = Game_Manager.instance!;
-            var node = manager.level_parent!.GetChild(level);
-            var start = manager.startingPositions![level];
-            world.Build(() => BusyLevelDressing.Build(world, node, start.Position with { Y = 2f }, start.Rotation, staticScenery: true));
-            StaticBatching.Combine(node);
-        }
-        LevelLaunch.Schedule(world, level, 0);
+        var manager = Game_Manager.instance!;
+        int plane = manager.level_parent!.GetChild(level).GetComponent<LevelRoute>()!.route!.Plane;
+        LevelLaunch.Schedule(world, level, plane);
         for (int i = 0; i < 5; i++) Frame();
-        if (UI_Manager.instance!.target_panel is { ActiveSelf: true }) UI_Manager.instance.hide_target_panel();
+        var ui = UI_Manager.instance!;
+        if (ui.target_panel is { ActiveSelf: true }) ui.hide_target_panel();
+        ui.speedSlider!.Value = 0f;
     }
 
     private void Save(string path)

@@ -31,7 +31,7 @@ public static class IslandTerrain
         renderer.Mesh = Mesh;
         renderer.SharedMaterial = Material.Standard(Color.White, "IslandTerrain");
         renderer.IsStatic = true;
-        terrain.AddComponent<MeshCollider>().SetMesh(Mesh.Vertices, Mesh.Indices);
+        terrain.AddComponent<MeshCollider>().SetMesh(Mesh);
 
         var sea = world.CreateNode("Sea", parent);
         var seaCollider = sea.AddComponent<BoxCollider>();

@@ -33,10 +33,14 @@ public static class TransportLevelsScene
             var button = Button(world, canvas, "Level" + i, "", null, new Vector2(0.5f, 0.5f), at, new Vector2(260f, 230f), ScreenStyle.Secondary, () => map.SelectLevel(level));
             Caption(world, button.Node, "Number", (i + 1).ToString(CultureInfo.InvariantCulture), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200f, 110f), ScreenStyle.TitleSize);
             map.ticks[i] = Icon(world, button.Node, "Tick", UiIcon.Check, new Vector2(1f, 1f), new Vector2(-14f, -14f), 56f, ScreenStyle.Gold, new Vector2(1f, 1f)).Node;
-            map.locks[i] = Icon(world, button.Node, "Lock", UiIcon.Lock, new Vector2(0.5f, 0.5f), Vector2.Zero, 110f, ScreenStyle.Locked).Node;
+            map.locks[i] = LockBadge(world, button.Node, new Vector2(220f, 190f), 110f);
             map.levels[i] = button;
         }
         var back = Button(world, canvas, "BackButton", "BACK", UiIcon.Back, new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(340f, 100f), ScreenStyle.Quiet, map.back, new Vector2(0.5f, 0f));
-        canvas.AddComponent<FocusNavigator>().Scopes.Add(new FocusScope(canvas, back));
+        var focus = canvas.AddComponent<FocusNavigator>();
+        // The job to play next (the highest open one) holds the focus, so Enter starts it.
+        int next = Math.Clamp(world.Prefs.GetInt(PrefKeys.CVehiclelevels, 0), 0, count - 1);
+        focus.Scopes.Add(new FocusScope(canvas, back) { Default = map.levels[next] });
+        FocusRing.Attach(world, focus);
     }
 }

@@ -24,11 +24,13 @@ public static class TransportMenuScene
         canvas.AddComponent(new AudioSource { PlayOnAwake = false });
         menu.buttonSound = GameSounds.Get().buttonSound;
         Caption(world, canvas, "Title", "TRANSPORT JOBS", new Vector2(0.5f, 0.78f), Vector2.Zero, new Vector2(1400f, 140f), ScreenStyle.TitleSize + 20f, color: ScreenStyle.Gold);
-        Button(world, canvas, "PlayButton", "PLAY", UiIcon.Play, new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(560f, 130f), ScreenStyle.Primary, menu.play);
-        Button(world, canvas, "FlyButton", "FLYING GAME", UiIcon.Plane, new Vector2(0.5f, 0.5f), new Vector2(0f, -130f), new Vector2(560f, 110f), ScreenStyle.Secondary,
+        var play = Button(world, canvas, "PlayButton", "PLAY", UiIcon.Play, new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(560f, 130f), ScreenStyle.Primary, menu.play);
+        var fly = Button(world, canvas, "FlyButton", "FLYING GAME", UiIcon.Plane, new Vector2(0.5f, 0.5f), new Vector2(0f, -130f), new Vector2(560f, 110f), ScreenStyle.Secondary,
             () => SceneSwitch.Load(world, TransportScenes.GamePlay));
-        var exit = Button(world, canvas, "ExitButton", "QUIT", UiIcon.Power, new Vector2(0.5f, 0.5f), new Vector2(0f, -270f), new Vector2(560f, 110f), ScreenStyle.Danger, menu.ExitYes);
+        Button(world, canvas, "ExitButton", "QUIT", UiIcon.Power, new Vector2(0.5f, 0.5f), new Vector2(0f, -270f), new Vector2(560f, 110f), ScreenStyle.Danger, menu.ExitYes);
         var focus = canvas.AddComponent<FocusNavigator>();
-        focus.Scopes.Add(new FocusScope(canvas, exit));
+        // Esc steps back to the flying game rather than quitting outright.
+        focus.Scopes.Add(new FocusScope(canvas, fly) { Default = play });
+        FocusRing.Attach(world, focus);
     }
 }

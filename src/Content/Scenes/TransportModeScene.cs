@@ -51,26 +51,33 @@ public static class TransportModeScene
         // The quay level's own car, which collects the crates.
         var ship = Hidden(world.CreateNode("CarShip"));
         h.CarShip = ship;
-        Block(world, ship, "Ship", new Vector3(40f, 2f, 60f), new Vector3(12f, 5f, 40f), Palette.RoofRed);
+        var hull = Block(world, ship, "Ship", new Vector3(40f, 2f, 60f), new Vector3(12f, 5f, 40f), Palette.RoofRed);
+        // It casts off when the crates' deadline comes and steams off down the channel.
+        float castOff = TransportLevels.ShipSails - TransportLevels.ShipLeaving;
+        Animate(hull, new AnimationClip("Sail", TransportLevels.ShipSails + 20f).AddKeys("", TrackProperty.LocalPosition,
+            new VectorKey(0f, hull.Position), new VectorKey(castOff, hull.Position), new VectorKey(TransportLevels.ShipSails + 20f, hull.Position + new Vector3(6f, 0f, 40f))));
         var quayCar = TransportVehicles.Vehicle(world, ship, "QuayCar", CarSetup.Car, Palette.RoofGreen, Vector3.Zero, kinematic: false);
         var crates = quayCar.Node.AddComponent<Counting>();
         crates.totalscore = 3;
 
-        var rccCam = TransportVehicles.FollowCamera(world, rcc, "rccCam", 0f, orange, blue, truck, quayCar);
+        var rccCam = TransportVehicles.FollowCamera(world, rcc, "rccCam", 0f, [orange, blue, truck, quayCar], lens: "rccmaincam");
         h.rccCam = rccCam.Node;
-        var shake = world.CreateNode("rccmaincam", rccCam.Node);
-        shake.AddComponent<Animator>().Enabled = false;
-        h.rccmaincam = shake;
+        // A crate hit shakes the driving camera's lens for as long as the pickup enables its animator.
+        var lens = rccCam.Node.Find("rccmaincam")!;
+        Animate(lens, new AnimationClip("Shake", 0.3f, loop: true).AddCurve("", TrackProperty.LocalPosition,
+            t => new Vector3(MathF.Sin(t * 90f) * 0.12f, MathF.Sin(t * 130f + 1f) * 0.1f, 0f)), enabled: false);
+        h.rccmaincam = lens;
 
         // On foot.
         var charControl = Hidden(world.CreateNode("CharControl"));
         h.CharControl = charControl;
-        var walker = TransportVehicles.Walker(world, charControl, new Vector3(0f, 0f, -4f));
+        var walker = TransportVehicles.Walker(world, charControl, TransportVehicles.WalkerStart);
         var parcels = walker.Node.AddComponent<Counting>();
         parcels.totalscore = 4;
-        TransportVehicles.FollowCamera(world, charControl, "CharacterCamera", 1f, walker).Distance = 6f;
+        var walkCam = TransportVehicles.FollowCamera(world, charControl, "CharacterCamera", 1f, [walker]);
+        walkCam.Distance = 6f;
 
-        BuildSetPieces(world, h);
+        BuildSetPieces(world, h, [rccCam, walkCam]);
         BuildSpots(world, h, car, truckUp);
         h.Vehiclelevels = TransportLevels.Build(world, world.CreateNode("Levels"));
         h.myfail = TransportYard.Pond(world, map);
@@ -100,7 +107,7 @@ public static class TransportModeScene
         h.rccCanvas?.SetActive(true);
     }
 
-    private static void BuildSetPieces(World world, ScriptHandler h)
+    private static void BuildSetPieces(World world, ScriptHandler h, FollowCamera[] followers)
     {
         var set = world.CreateNode("SetPieces");
         SceneNode Plane(string name, Vector3 at, bool shown)
@@ -108,18 +115,25 @@ public static class TransportModeScene
             var plane = world.CreateNode(name, set);
             plane.Position = at;
             PlaneModel(world, plane, Palette.Metal);
-            plane.AddComponent<Animator>().Enabled = false;
             plane.SetActive(shown);
             return plane;
         }
+        // The loading planes roll forward while their cut-scene watches them; the zones enable their animators.
         h.truckplan = Plane("truckplan", new Vector3(-22f, 0f, 45f), true);
+        Animate(h.truckplan, Drift("Taxi", h.truckplan.Position, new Vector3(0f, 0f, 14f), 4.5f), enabled: false);
         h.truckplan2 = Plane("truckplan2", new Vector3(-22f, 0f, 105f), true);
+        Animate(h.truckplan2, Drift("Taxi", h.truckplan2.Position, new Vector3(0f, 0f, 14f), 4.5f), enabled: false);
         h.dumyplan = Plane("dumyplan", new Vector3(22f, 0f, 20f), false);
         h.CarPlan = Plane("CarPlan", new Vector3(0f, 0f, 120f), false);
-        h.dumyplanlvl5 = Plane("dumyplanlvl5", new Vector3(-16f, 0f, 110f), false);
+        // The plane that brought the cars waits while they come off, taxis away north and is put away after 12 s.
+        var unloaded = Plane("dumyplanlvl5", new Vector3(-16f, 0f, 110f), false);
+        Animate(unloaded, new AnimationClip("TaxiAway", 12f).AddKeys("", TrackProperty.LocalPosition,
+            new VectorKey(0f, unloaded.Position), new VectorKey(4f, unloaded.Position), new VectorKey(12f, unloaded.Position + new Vector3(0f, 0f, 60f))));
+        unloaded.AddComponent<Game.Transport.DemoClose1>().demo = 6;
+        h.dumyplanlvl5 = unloaded;
         h.lvl5Cam = Camera(world, h.dumyplanlvl5, "lvl5Cam", new Vector3(-6f, 10f, 80f), new Vector3(-10f, 0f, 105f), 5f, active: true);
         var gate = Block(world, set, "Planback", new Vector3(-10f, 3f, 150f), new Vector3(0.5f, 6f, 20f), Palette.MetalDark);
-        gate.AddComponent<Animator>().Enabled = false;
+        Animate(gate, Drift("GateOpens", gate.Position, new Vector3(0f, 6.5f, 0f), 3f), enabled: false);
         h.Planback = gate;
         h.Dumytruck = Block(world, set, "Dumytruck", new Vector3(12f, 1.5f, 120f), new Vector3(2.4f, 3f, 6.5f), Palette.MarkingYellow);
         h.dumycars = world.CreateNode("dumycars", set);
@@ -127,14 +141,14 @@ public static class TransportModeScene
         h.explosion = Hidden(Block(world, set, "explosion", new Vector3(0f, 2f, 60f), new Vector3(4f, 4f, 4f), new Color(1f, 0.55f, 0.1f)));
 
         h.truckcam = Camera(world, set, "truckcam", new Vector3(-8f, 8f, 30f), new Vector3(-22f, 0f, 45f), 5f);
-        h.truckcam2 = Camera(world, set, "truckcam2", new Vector3(-8f, 8f, 90f), new Vector3(-22f, 0f, 105f), 5f);
+        h.truckcam2 = Camera(world, set, "truckcam2", new Vector3(-5f, 9f, 84f), new Vector3(-22f, 0f, 108f), 5f);
         h.PlanCam = Camera(world, set, "PlanCam", new Vector3(4f, 9f, 130f), new Vector3(-10f, 2f, 150f), 5f);
 
-        var firstDemo = Hidden(world.CreateNode("FirstDemo", set));
-        Camera(world, firstDemo, "DemoCamera", new Vector3(30f, 30f, -30f), new Vector3(0f, 0f, 60f), 10f, active: true);
-        h.FirstDemo = firstDemo;
+        h.FirstDemo = OpeningDemo(world, set);
         var success = Hidden(world.CreateNode("SuccessDemo", set));
-        Camera(world, success, "SuccessCamera", new Vector3(40f, 45f, 60f), new Vector3(0f, 0f, 150f), 10f, active: true);
+        // The closing shot circles whoever just finished: the driving or the walking camera's last target.
+        var orbit = Camera(world, success, "SuccessCamera", new Vector3(40f, 45f, 60f), new Vector3(0f, 0f, 150f), 10f, active: true).AddComponent<OrbitCamera>();
+        orbit.Followers = followers;
         success.AddComponent<Game.Transport.DemoClose1>().demo = 4;
         h.SuccessDemo = success;
 
@@ -143,6 +157,32 @@ public static class TransportModeScene
         h.finalfinishL5 = Hidden(Zone(world, set, "finalfinishL5", TransportTags.Finish, new Vector3(0f, 0f, 160f), Color.FromHex(0x33B06F)));
         h.changetruck = Hidden(Zone(world, set, "changetruck", TransportTags.Truckchange, new Vector3(0f, 0f, 130f), Palette.MarkingYellow));
         h.lvl5secTrg = Hidden(Zone(world, set, "lvl5secTrg", TransportTags.CarchangeL4, new Vector3(0f, 0f, 80f), Palette.MarkingYellow));
+    }
+
+    /// <summary>
+    /// The first job's opening: three short shots, each ending itself (after 5, 10.5 and 25 s), over a long
+    /// view of the yard that runs until the hand-over; every camera drifts so the picture is never still.
+    /// </summary>
+    private static SceneNode OpeningDemo(World world, SceneNode set)
+    {
+        var demo = Hidden(world.CreateNode("FirstDemo", set));
+        // The walker is not out yet: a figure stands in for it at the yard gate.
+        var figure = world.CreateNode("Figure", demo);
+        figure.Position = TransportVehicles.WalkerStart + Vector3.UnitY * 0.95f;
+        TransportVehicles.FigureModel(world, figure);
+        var wide = Camera(world, demo, "DemoCamera", new Vector3(30f, 30f, -30f), new Vector3(0f, 0f, 60f), 10f, active: true);
+        Animate(wide, Drift("Pan", wide.Position, new Vector3(-60f, -8f, 30f), ScriptHandler.FirstDemoSeconds));
+        void Shot(string name, int ending, float seconds, float depth, Vector3 from, Vector3 target, Vector3 drift)
+        {
+            var shot = Camera(world, demo, name, from, target, depth, active: true);
+            Animate(shot, Drift("Drift", from, drift, seconds));
+            shot.AddComponent<Game.Transport.DemoClose1>().demo = ending;
+        }
+        var start = TransportVehicles.WalkerStart;
+        Shot("ShotYard", 1, 5f, 13f, start + new Vector3(4f, 1.6f, 5f), start + new Vector3(0f, 1.2f, 0f), new Vector3(-5f, 0.4f, -1f));
+        Shot("ShotHangarDoor", 3, 10.5f, 12f, new Vector3(9f, 4f, 18f), new Vector3(0f, 2f, TransportLevels.ShedFront), new Vector3(-7f, 1f, -4f));
+        Shot("ShotRoad", 2, 25f, 11f, new Vector3(0f, 14f, 40f), new Vector3(0f, 0f, 130f), new Vector3(0f, 4f, 90f));
+        return demo;
     }
 
     private static void PlaneModel(World world, SceneNode plane, Color color)

@@ -103,8 +103,7 @@ public static class MainMenuScreens
             Caption(world, button.Node, "Number", (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(180f, 90f), ScreenStyle.TitleSize);
             var newest = Icon(world, button.Node, "Newest", UiIcon.Star, new Vector2(1f, 1f), new Vector2(-12f, -12f), 44f, ScreenStyle.Gold, new Vector2(1f, 1f)).Node;
             newest.SetActive(false);
-            var lockIcon = Icon(world, button.Node, "Lock", UiIcon.Lock, new Vector2(0.5f, 0.5f), Vector2.Zero, 90f, ScreenStyle.Locked);
-            locks[i] = lockIcon.Node;
+            locks[i] = LockBadge(world, button.Node, new Vector2(180f, 150f), 90f);
             buttons[i] = button.Node;
         }
         manager.Vehiclelevels = buttons;

@@ -76,30 +76,7 @@ public static class MenuScreens
         Add(root.Find("splash"), null, navigate: false);
         Add(root.Find("Privacypanel"), null);
 
-        // The ring round the focused button, on a canvas of its own above every other.
-        var canvasNode = world.CreateNode("FocusCanvas");
-        canvasNode.AddComponent<Canvas>().SortOrder = 100;
-        var ring = Prefabs.UiParts.Element(world, canvasNode, "FocusRing", Vector2.Zero, Vector2.Zero, new Vector2(100f), Vector2.Zero);
-        foreach (var (name, min, max, pos, size) in new (string, Vector2, Vector2, Vector2, Vector2)[]
-        {
-            ("Top", new(0f, 1f), new(1f, 1f), new(0f, -3f), new(0f, 6f)),
-            ("Bottom", new(0f, 0f), new(1f, 0f), new(0f, 3f), new(0f, 6f)),
-            ("Left", new(0f, 0f), new(0f, 1f), new(3f, 0f), new(6f, 0f)),
-            ("Right", new(1f, 0f), new(1f, 1f), new(-3f, 0f), new(6f, 0f)),
-        })
-        {
-            var edge = world.CreateNode(name, ring);
-            var rt = edge.AddComponent<RectTransform>();
-            rt.AnchorMin = min;
-            rt.AnchorMax = max;
-            rt.AnchoredPosition = pos;
-            rt.SizeDelta = size;
-            var image = edge.AddComponent<Image>();
-            image.Color = ScreenStyle.Gold;
-            image.RaycastTarget = false;
-        }
-        ring.SetActive(false);
-        navigator.Ring = ring.GetComponent<RectTransform>();
+        FocusRing.Attach(world, navigator);
     }
 
     private static void BuildCounters(World world, SceneNode root, UI_Manager ui)

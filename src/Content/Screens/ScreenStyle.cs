@@ -23,6 +23,9 @@ public static class ScreenStyle
     public static readonly Color Muted = Color.FromHex(0xAFC0D8);
     public static readonly Color Locked = Color.FromHex(0x56627A);
 
+    /// <summary>A disabled secondary button's face over a panel: what a lock badge covers a locked button's caption with.</summary>
+    public static readonly Color LockedFace = Color.FromHex(0x17375B);
+
     public const float TitleSize = 72f;
     public const float HeadingSize = 52f;
     public const float BodySize = 36f;

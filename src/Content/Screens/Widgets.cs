@@ -69,6 +69,15 @@ public static class Widgets
         return image;
     }
 
+    /// <summary>A lock over the middle of a button, on a badge that hides the caption beneath it.</summary>
+    public static SceneNode LockBadge(World world, SceneNode button, Vector2 size, float iconSize)
+    {
+        var badge = Card(world, button, "Lock", new Vector2(0.5f, 0.5f), Vector2.Zero, size, ScreenStyle.LockedFace, radius: size.Y * 0.25f);
+        badge.RaycastTarget = false;
+        Icon(world, badge.Node, "Icon", UiIcon.Lock, new Vector2(0.5f, 0.5f), Vector2.Zero, iconSize, ScreenStyle.Locked);
+        return badge.Node;
+    }
+
     /// <summary>
     /// A rounded button with an optional icon and caption, calling <paramref name="onClick"/>. With both,
     /// the icon sits left of the caption; with only an icon, it is centred.

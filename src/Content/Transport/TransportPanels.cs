@@ -39,24 +39,28 @@ public static class TransportPanels
         Button(world, hud, "PauseButton", "", UiIcon.Pause, new Vector2(0f, 1f), new Vector2(30f, -30f), new Vector2(110f, 110f), ScreenStyle.Quiet, h.Pause, new Vector2(0f, 1f));
         Button(world, hud, "MusicButton", "", UiIcon.Music, new Vector2(0f, 1f), new Vector2(160f, -30f), new Vector2(110f, 110f), ScreenStyle.Quiet, h.ChangeSound, new Vector2(0f, 1f));
 
-        h.rccCanvas = Hint(world, hud, "rccCanvas", "W / S  DRIVE     A / D  STEER     SPACE  BRAKE");
-        h.flybtn = Hint(world, hud, "flybtn", "W / S  WALK     A / D  TURN");
+        // The controls show whenever their set-up does: driving with the vehicles, walking with the character.
+        h.rccCanvas = Hint(world, OwnCanvas(world, h.RccPackj, "DriveCanvas"), "rccCanvas", DriveKeys);
+        h.flybtn = Hint(world, OwnCanvas(world, h.CharControl, "WalkCanvas"), "flybtn", WalkKeys);
         var score = Counter(world, hud, "score", "0 / 3", out var scoreText);
         var score2 = Counter(world, hud, "score2", "0/4", out var score2Text);
         h.score = score;
         h.score2 = score2;
         h.Stars = Flash(world, hud, "Stars", "STAR!", UiIcon.Star);
         h.Cash = Flash(world, hud, "Cash", "CASH!", UiIcon.Coin);
+        // The cash flash puts itself away after 5 s (the star's zone times its own).
+        h.Cash.AddComponent<DemoClose1>().demo = 1;
         h.engstart = Button(world, hud, "engstart", "START ENGINE", UiIcon.Play, new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(520f, 120f),
             ScreenStyle.Primary, startEngine, new Vector2(0.5f, 0f)).Node;
         h.engstart.SetActive(false);
 
         h.ObjectivePanel = Objective(world, root);
-        h.successPanel = Dialog(world, root, "successPanel", "JOB DONE", ScreenStyle.Success,
+        var skip = SkipButton(world, h);
+        h.successPanel = Dialog(world, root, "successPanel", "JOB DONE", ScreenStyle.Success, "Delivered. The next job is open.",
             ("NextButton", "NEXT", UiIcon.Play, h.Next), ("RestartButton", "AGAIN", UiIcon.Retry, h.Restart), ("MenuButton", "MENU", UiIcon.Home, h.home));
-        h.fail = Dialog(world, root, "fail", "JOB FAILED", ScreenStyle.Danger,
+        h.fail = Dialog(world, root, "fail", "JOB FAILED", ScreenStyle.Danger, "The job is off. Try it again.",
             ("RestartButton", "RETRY", UiIcon.Retry, h.Restart), ("MenuButton", "MENU", UiIcon.Home, h.home));
-        h.pause = Dialog(world, root, "pause", "PAUSED", ScreenStyle.Secondary,
+        h.pause = Dialog(world, root, "pause", "PAUSED", ScreenStyle.Secondary, DriveKeys + "\n" + WalkKeys + "     P / ESC  PAUSE",
             ("ResumeButton", "RESUME", UiIcon.Play, h.Resume), ("RestartButton", "RESTART", UiIcon.Retry, h.Restart),
             ("LevelsButton", "LEVELS", UiIcon.Star, h.levelselection), ("MenuButton", "MENU", UiIcon.Home, h.home));
         var loading = Screen(world, root, "loading", dim: true);
@@ -64,17 +68,32 @@ public static class TransportPanels
         h.loading = loading;
 
         var focus = root.AddComponent<FocusNavigator>();
-        // On the ground P pauses as Esc does; the driving and walking tables have no pause action to move it.
-        Func<bool> pauseKey = () => world.Input.GetKeyDown(KeyCode.P);
+        // On the ground P (or the pad's Start) pauses as Esc does; the driving and walking tables have no pause action to move it.
+        Func<bool> pauseKey = () => world.Input.GetKeyDown(KeyCode.P) || world.Input.GetGamepadButtonDown(GamepadButton.Start);
         Button? At(SceneNode panel, string path) => panel.Find(path)?.GetComponent<Button>();
+        // Each panel's way on holds the focus, so Enter or pad A answers it without a first key to find it.
         focus.Scopes.Add(new FocusScope(hud, At(hud, "PauseButton"), navigate: false, alsoBack: pauseKey));
-        focus.Scopes.Add(new FocusScope(h.engstart, null));
-        focus.Scopes.Add(new FocusScope(h.ObjectivePanel, At(h.ObjectivePanel, "Card/GoButton")));
-        focus.Scopes.Add(new FocusScope(h.successPanel, null));
-        focus.Scopes.Add(new FocusScope(h.fail, null));
-        focus.Scopes.Add(new FocusScope(h.pause, At(h.pause, "Card/ResumeButton"), alsoBack: pauseKey));
+        focus.Scopes.Add(new FocusScope(skip.Node, skip) { Default = skip });
+        focus.Scopes.Add(new FocusScope(h.engstart, null) { Default = h.engstart.GetComponent<Button>() });
+        focus.Scopes.Add(new FocusScope(h.ObjectivePanel, At(h.ObjectivePanel, "Card/GoButton")) { Default = At(h.ObjectivePanel, "Card/GoButton") });
+        focus.Scopes.Add(new FocusScope(h.successPanel, null) { Default = At(h.successPanel, "Card/NextButton") });
+        focus.Scopes.Add(new FocusScope(h.fail, null) { Default = At(h.fail, "Card/RestartButton") });
+        focus.Scopes.Add(new FocusScope(h.pause, At(h.pause, "Card/ResumeButton"), alsoBack: pauseKey) { Default = At(h.pause, "Card/ResumeButton") });
         focus.Scopes.Add(new FocusScope(loading, null, navigate: false));
+        FocusRing.Attach(world, focus);
         return new Parts(hud, scoreText, score2Text);
+    }
+
+    /// <summary>The opening demo's way out: a button of its own canvas under the demo, so it shows exactly while the demo does.</summary>
+    private static Button SkipButton(World world, ScriptHandler h)
+    {
+        var canvas = world.CreateNode("SkipCanvas", h.FirstDemo);
+        canvas.AddComponent<Canvas>();
+        var skip = Button(world, canvas, "SkipButton", "SKIP", UiIcon.Next, new Vector2(1f, 0f), new Vector2(-40f, 40f), new Vector2(300f, 100f),
+            ScreenStyle.Primary, h.SkipFirstDemo, new Vector2(1f, 0f));
+        Caption(world, canvas, "SkipHint", "ENTER TO SKIP", new Vector2(1f, 0f), new Vector2(-40f, 150f), new Vector2(300f, 50f), ScreenStyle.SmallSize,
+            Engine.UI.TextAnchor.MiddleCenter, ScreenStyle.Ink, new Vector2(1f, 0f)).RaycastTarget = false;
+        return skip;
     }
 
     private static SceneNode Hint(World world, SceneNode parent, string name, string text)
@@ -82,7 +101,6 @@ public static class TransportPanels
         var card = Card(world, parent, name, new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(1100f, 70f), ScreenStyle.Panel, new Vector2(0.5f, 0f));
         card.RaycastTarget = false;
         Caption(world, card.Node, "Text", text, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1060f, 56f), ScreenStyle.SmallSize).RaycastTarget = false;
-        card.Node.SetActive(false);
         return card.Node;
     }
 
@@ -122,19 +140,33 @@ public static class TransportPanels
         return panel;
     }
 
-    private static SceneNode Dialog(World world, SceneNode root, string name, string title, Engine.Rendering.Color accent,
+    private static SceneNode Dialog(World world, SceneNode root, string name, string title, Engine.Rendering.Color accent, string message,
         params (string Name, string Caption, UiIcon Icon, Action Click)[] buttons)
     {
         var panel = Screen(world, root, name, dim: true);
-        var card = Card(world, panel, "Card", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1100f, 480f));
-        Title(world, card.Node, title, 1000f, -50f, ScreenStyle.TitleSize).Color = accent;
-        float width = 1000f / buttons.Length;
+        // Every button keeps room for its caption at full size: a fourth widens the card.
+        float row = MathF.Max(1000f, 340f * buttons.Length);
+        var card = Card(world, panel, "Card", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(row + 100f, 480f));
+        Title(world, card.Node, title, row, -50f, ScreenStyle.TitleSize).Color = accent;
+        Paragraph(world, card.Node, "Text", message, new Vector2(0.5f, 1f), new Vector2(0f, -170f), new Vector2(row, 110f), ScreenStyle.BodySize,
+            Engine.UI.TextAnchor.UpperCenter, ScreenStyle.Muted, new Vector2(0.5f, 1f));
+        float width = row / buttons.Length;
         for (int i = 0; i < buttons.Length; i++)
         {
             var b = buttons[i];
-            Button(world, card.Node, b.Name, b.Caption, b.Icon, new Vector2(0.5f, 0f), new Vector2(-500f + width * (i + 0.5f), 60f), new Vector2(width - 30f, 110f),
+            Button(world, card.Node, b.Name, b.Caption, b.Icon, new Vector2(0.5f, 0f), new Vector2(-row * 0.5f + width * (i + 0.5f), 60f), new Vector2(width - 30f, 110f),
                 i == 0 ? ScreenStyle.Primary : ScreenStyle.Secondary, b.Click, new Vector2(0.5f, 0f));
         }
         return panel;
+    }
+
+    private const string DriveKeys = "W / S  DRIVE     A / D  STEER     SPACE  BRAKE";
+    private const string WalkKeys = "W / S  WALK     A / D  TURN";
+
+    private static SceneNode OwnCanvas(World world, SceneNode? parent, string name)
+    {
+        var node = world.CreateNode(name, parent);
+        node.AddComponent<Canvas>();
+        return node;
     }
 }

@@ -4,6 +4,7 @@ using Contrail.Engine;
 using Contrail.Engine.Maths;
 using Contrail.Engine.Physics;
 using Contrail.Engine.Rendering;
+using Contrail.Engine.Rendering.Animation;
 
 namespace Contrail.Content.Transport;
 
@@ -22,6 +23,9 @@ public static class TransportParts
         }
     }
 
+    /// <summary>How far past each post a gate still catches a vehicle.</summary>
+    public const float GateVerge = 6f;
+
     public static SceneNode Block(World world, SceneNode? parent, string name, Vector3 position, Vector3 size, Color color, bool solid = false)
     {
         var node = world.CreateNode(name, parent);
@@ -33,6 +37,7 @@ public static class TransportParts
 
     /// <summary>
     /// A trigger zone across the road with a gate of two posts and a bar in the zone's colour, so a driver sees it coming.
+    /// A gate also catches a car running on the verge beside it; a hidden zone (a hazard) is exactly as wide as it says.
     /// </summary>
     public static SceneNode Zone(World world, SceneNode parent, string name, string tag, Vector3 position, Color color, float width = 12f, bool visible = true)
     {
@@ -40,7 +45,7 @@ public static class TransportParts
         node.Tag = tag;
         node.LocalPosition = position;
         var box = node.AddComponent<BoxCollider>();
-        box.Size = new Vector3(width, 5f, 3f);
+        box.Size = new Vector3(visible ? width + GateVerge * 2f : width, 5f, 3f);
         box.Center = new Vector3(0f, 2f, 0f);
         box.IsTrigger = true;
         if (visible)
@@ -86,6 +91,21 @@ public static class TransportParts
         node.SetActive(active);
         return node;
     }
+
+    /// <summary>Gives <paramref name="node"/> an animator that plays <paramref name="clip"/> from each time it is enabled.</summary>
+    public static Animator Animate(SceneNode node, AnimationClip clip, bool enabled = true)
+    {
+        var controller = new AnimatorController(clip.Name);
+        controller.AddState(clip.Name, clip);
+        var animator = node.GetComponent<Animator>() ?? node.AddComponent<Animator>();
+        animator.Controller = controller;
+        animator.Enabled = enabled;
+        return animator;
+    }
+
+    /// <summary>A slow drift of a node from where it stands by <paramref name="by"/> over <paramref name="seconds"/>.</summary>
+    public static AnimationClip Drift(string name, Vector3 from, Vector3 by, float seconds) =>
+        new AnimationClip(name, seconds).AddKeys("", TrackProperty.LocalPosition, new VectorKey(0f, from), new VectorKey(seconds, from + by));
 
     public static SceneNode Hidden(SceneNode node)
     {

@@ -36,23 +36,37 @@ public static class TransportVehicles
         return car;
     }
 
+    /// <summary>Where the walk starts, by the yard gate.</summary>
+    public static readonly Vector3 WalkerStart = new(0f, 0f, -4f);
+
+    /// <summary>The walker's body, head and nose, on a node at its middle.</summary>
+    public static void FigureModel(World world, SceneNode node)
+    {
+        PrimitiveParts.Part(world, node, "Body", Primitives.Cylinder, Paint(Palette.RoofBlue), new Vector3(0f, -0.1f, 0f), new Vector3(0.6f, 1.2f, 0.6f));
+        PrimitiveParts.Part(world, node, "Head", Primitives.Sphere, Paint(new Color(0.93f, 0.76f, 0.6f)), new Vector3(0f, 0.65f, 0f), new Vector3(0.45f));
+        PrimitiveParts.Part(world, node, "Nose", Primitives.Cube, Paint(Palette.Red), new Vector3(0f, 0.65f, 0.25f), new Vector3(0.12f));
+    }
+
     /// <summary>The walking character: rig, a body and head, and the finish handling of a walk.</summary>
     public static OnFootController Walker(World world, SceneNode parent, Vector3 position)
     {
         var walker = VehicleRigs.Walker(world, "Character", parent);
         walker.Node.LocalPosition = position + Vector3.UnitY * 0.95f;
-        PrimitiveParts.Part(world, walker.Node, "Body", Primitives.Cylinder, Paint(Palette.RoofBlue), new Vector3(0f, -0.1f, 0f), new Vector3(0.6f, 1.2f, 0.6f));
-        PrimitiveParts.Part(world, walker.Node, "Head", Primitives.Sphere, Paint(new Color(0.93f, 0.76f, 0.6f)), new Vector3(0f, 0.65f, 0f), new Vector3(0.45f));
-        PrimitiveParts.Part(world, walker.Node, "Nose", Primitives.Cube, Paint(Palette.Red), new Vector3(0f, 0.65f, 0.25f), new Vector3(0.12f));
+        FigureModel(world, walker.Node);
         walker.Node.AddComponent<Finishtrigger>();
         return walker;
     }
 
-    public static FollowCamera FollowCamera(World world, SceneNode parent, string name, float depth, params IPlayerBody[] targets)
+    /// <summary>
+    /// A follow camera; with <paramref name="lens"/> the camera itself sits on a child of that name, which an
+    /// animator can shake without fighting the follow.
+    /// </summary>
+    public static FollowCamera FollowCamera(World world, SceneNode parent, string name, float depth, IPlayerBody[] targets, string? lens = null)
     {
         var node = world.CreateNode(name, parent);
         node.Position = new Vector3(0f, 6f, -12f);
-        var camera = node.AddComponent<Camera>();
+        var eye = lens is null ? node : world.CreateNode(lens, node);
+        var camera = eye.AddComponent<Camera>();
         camera.Depth = depth;
         camera.FarClip = 1500f;
         var follow = node.AddComponent<FollowCamera>();

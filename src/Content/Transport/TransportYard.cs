@@ -39,7 +39,7 @@ public static class TransportYard
         Block(world, root, "Depot", new Vector3(22f, 4f, 225f), new Vector3(18f, 8f, 16f), Palette.Wall, solid: true);
         Block(world, root, "DepotRoof", new Vector3(22f, 8.5f, 225f), new Vector3(19f, 1f, 17f), Palette.RoofRed);
         Block(world, root, "Quay", new Vector3(24f, 0.2f, 60f), new Vector3(20f, 0.4f, 60f), Palette.ConcreteDark);
-        Block(world, root, "Sea", new Vector3(48f, -0.3f, 60f), new Vector3(30f, 0.1f, 120f), Palette.Water);
+        Block(world, root, "Sea", new Vector3(48f, 0.02f, 60f), new Vector3(30f, 0.04f, 120f), Palette.Water);
         Block(world, root, "Pond", new Vector3(-24f, 0.02f, 95f), new Vector3(16f, 0.04f, 22f), Palette.Water);
         Block(world, root, "Cliff", new Vector3(36f, 0.02f, 110f), new Vector3(20f, 0.04f, 30f), Palette.RockDark);
         for (int i = 0; i < 12; i++)

@@ -39,6 +39,12 @@ public sealed class InputState
     /// <summary>A press and release that registers as pressed on the next frame.</summary>
     public void TapKey(KeyCode key) { keys.Set((int)key, true); keys.Set((int)key, false); }
 
+    /// <summary>
+    /// Holds a key down (true) or up (false) whatever the keyboard does, from the next frame on, until
+    /// handed back with null: a script driving the game keeps its keys while a window polls the real ones.
+    /// </summary>
+    public void OverrideKey(KeyCode key, bool? down) => keys.Force((int)key, down);
+
     public void SetMousePosition(Vector2 position) => rawMouse = position;
     public void SetMouseButton(MouseButton button, bool down) => mouseButtons.Set((int)button, down);
     public void AddScroll(float amount) => rawScroll += amount;

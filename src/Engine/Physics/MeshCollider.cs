@@ -1,6 +1,6 @@
 using System.Numerics;
+using Contrail.Engine.Rendering;
 using Jitter2.Collision.Shapes;
-using Jitter2.LinearMath;
 
 namespace Contrail.Engine.Physics;
 
@@ -10,15 +10,16 @@ namespace Contrail.Engine.Physics;
 /// </summary>
 public sealed class MeshCollider : Collider
 {
+    private Mesh? shared;
     private Vector3[] vertices = [];
     private int[] indices = [];
 
-    public ReadOnlySpan<Vector3> Vertices => vertices;
+    public ReadOnlySpan<Vector3> Vertices => shared is null ? vertices : shared.Vertices;
 
     /// <summary>Three indices per triangle.</summary>
-    public ReadOnlySpan<int> Indices => indices;
+    public ReadOnlySpan<int> Indices => shared is null ? indices : shared.Indices;
 
-    public int TriangleCount => indices.Length / 3;
+    public int TriangleCount => Indices.Length / 3;
 
     public override ColliderShapeType ShapeType => ColliderShapeType.Mesh;
 
@@ -28,8 +29,22 @@ public sealed class MeshCollider : Collider
         if (triangleIndices.Length % 3 != 0) throw new ArgumentException("indices must come in threes", nameof(triangleIndices));
         foreach (int i in triangleIndices)
             if ((uint)i >= (uint)meshVertices.Length) throw new ArgumentOutOfRangeException(nameof(triangleIndices), i, "index outside the vertex array");
+        shared = null;
         vertices = meshVertices.ToArray();
         indices = triangleIndices.ToArray();
+        ShapeChanged();
+    }
+
+    /// <summary>
+    /// Collides with a render mesh's triangles (in the node's frame), which a mesh never changes: nothing is
+    /// copied, and every collider of the same mesh placed the same way shares one set of collision triangles.
+    /// </summary>
+    public void SetMesh(Mesh mesh)
+    {
+        ArgumentNullException.ThrowIfNull(mesh);
+        shared = mesh;
+        vertices = [];
+        indices = [];
         ShapeChanged();
     }
 
@@ -37,11 +52,10 @@ public sealed class MeshCollider : Collider
 
     internal override void BuildShapes(List<RigidBodyShape> into, Vector3 position, Quaternion rotation, Vector3 scale)
     {
-        if (indices.Length == 0) return;
-        var placed = new JVector[vertices.Length];
-        for (int i = 0; i < vertices.Length; i++)
-            placed[i] = (position + Vector3.Transform((vertices[i] + Center) * scale, rotation)).ToJ();
-        var mesh = new TriangleMesh(placed, indices, ignoreDegenerated: true);
+        if (Indices.Length == 0) return;
+        var mesh = shared is null
+            ? MeshTriangles.Build(vertices, indices, position, rotation, scale, Center)
+            : MeshTriangles.Shared(shared, position, rotation, scale, Center);
         int count = mesh.Indices.Length;
         if (into.Capacity < into.Count + count) into.Capacity = into.Count + count;
         for (int t = 0; t < count; t++) into.Add(new ColliderTriangleShape(this, mesh, t));

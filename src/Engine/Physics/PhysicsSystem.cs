@@ -42,6 +42,7 @@ public sealed partial class PhysicsSystem : IFixedStepSystem, IWorldService<Phys
         contactFilter = new ContactFilter(jitter.NarrowPhaseFilter);
         jitter.NarrowPhaseFilter = contactFilter;
         jitter.BroadPhaseFilter = new ParkedShapeFilter();
+        StaticPairs.KeepOut(jitter.DynamicTree);
         contacts = new ContactTracker(this);
         rayPre = RayPreFilter;
         jitter.PreSubStep += ApplyForces;
@@ -286,7 +287,11 @@ public sealed partial class PhysicsSystem : IFixedStepSystem, IWorldService<Phys
         shapeScratch.Clear();
         c.BuildShapes(shapeScratch, c.BuiltPosition, c.BuiltRotation, c.BuiltScale);
         c.Shapes.AddRange(shapeScratch);
-        if (shapeScratch.Count > 0) pb.Body.AddShapes(shapeScratch, MassInertiaUpdateMode.Preserve);
+        if (shapeScratch.Count > 0)
+        {
+            BroadPhasePrefill.ForShapes(jitter, pb.Body, shapeScratch.Count);
+            pb.Body.AddShapes(shapeScratch, MassInertiaUpdateMode.Preserve);
+        }
         shapeScratch.Clear();
         if (pb.Owner is null && pb.Body.Island is { } island) jitter.ForceSleepIsland(island);
     }

@@ -1,23 +1,36 @@
 using Contrail.Engine;
 using Contrail.Engine.Input;
 using Contrail.Game.Transport;
+using Contrail.Kits.UiFocus;
 using Contrail.Kits.Vehicles;
 
 namespace Contrail.Game.Autopilot;
 
 /// <summary>
 /// Drives a transport level to its finish with the keys a player has: up to go, left or right to stay on
-/// the road's centre line heading north, Enter for a panel's button (the engine start). Every level's
-/// pickups and zones lie on that line, so holding it collects what the level counts.
+/// the road's centre line heading north, Enter for the button a panel offers (the briefing's GO, the
+/// engine start). Every level's pickups and zones lie on that line, so holding it collects what the level
+/// counts.
 /// </summary>
+/// <remarks>
+/// While it drives it holds every driving key itself, so a window's keyboard (polled each frame) cannot
+/// undo them; once the level is done or failed, or the pilot goes, the keys are the player's again.
+/// </remarks>
 public sealed class TransportAutopilot : Component
 {
     /// <summary>Road speed it keeps, units per second: slow enough to stop inside a zone's cut-scene.</summary>
     public float CruiseSpeed = 11f;
 
+    private static readonly KeyCode[] Held =
+    [
+        KeyCode.W, KeyCode.A, KeyCode.S, KeyCode.D, KeyCode.UpArrow, KeyCode.DownArrow, KeyCode.LeftArrow, KeyCode.RightArrow,
+        KeyCode.Space, KeyCode.Enter,
+    ];
+
     private readonly List<CarController> cars = new();
     private readonly List<OnFootController> walkers = new();
-    private bool enterHeld;
+    private FocusNavigator? focus;
+    private bool holding, enterHeld;
 
     public TransportState State => StateOf(ScriptHandler.ins);
 
@@ -29,14 +42,25 @@ public sealed class TransportAutopilot : Component
         return TransportState.Driving;
     }
 
+    protected override void OnDisable() => HandBack();
+
     protected override void Update()
     {
-        var input = World.Input;
-        Release(input);
-        if (ScriptHandler.ins is not { } h || State != TransportState.Driving) return;
-        if (h.engstart is { ActiveInHierarchy: true } && !enterHeld)
+        if (ScriptHandler.ins is not { } h || State != TransportState.Driving)
         {
-            input.SetKey(KeyCode.Enter, true);
+            HandBack();
+            return;
+        }
+        var input = World.Input;
+        foreach (var key in Held) input.OverrideKey(key, false);
+        holding = true;
+
+        // A panel's way on (focused by the panel itself), pressed and let go like a key; not the pause
+        // panel's, which a watching player opened.
+        focus ??= World.FindFirst<FocusNavigator>();
+        if (focus?.Focused is { IsActiveAndEnabled: true, Interactable: true } && h.pause is not { ActiveSelf: true } && !enterHeld)
+        {
+            input.OverrideKey(KeyCode.Enter, true);
             enterHeld = true;
             return;
         }
@@ -47,10 +71,10 @@ public sealed class TransportAutopilot : Component
         var node = body.Node;
         // Back onto x = 0, pointing north: a proportional pull on the offset and on the heading.
         float steer = -node.Position.X * 0.12f - node.Forward.X * 1.6f;
-        if (steer > 0.15f) input.SetKey(KeyCode.D, true);
-        else if (steer < -0.15f) input.SetKey(KeyCode.A, true);
+        if (steer > 0.15f) input.OverrideKey(KeyCode.D, true);
+        else if (steer < -0.15f) input.OverrideKey(KeyCode.A, true);
         float speed = body is CarController car ? car.ForwardSpeed : 0f;
-        if (body is OnFootController || speed < CruiseSpeed) input.SetKey(KeyCode.W, true);
+        if (body is OnFootController || speed < CruiseSpeed) input.OverrideKey(KeyCode.W, true);
     }
 
     private IPlayerBody? Controlled()
@@ -64,11 +88,11 @@ public sealed class TransportAutopilot : Component
         return null;
     }
 
-    private static void Release(InputState input)
+    private void HandBack()
     {
-        input.SetKey(KeyCode.W, false);
-        input.SetKey(KeyCode.A, false);
-        input.SetKey(KeyCode.D, false);
-        input.SetKey(KeyCode.Enter, false);
+        if (!holding) return;
+        holding = false;
+        enterHeld = false;
+        foreach (var key in Held) World.Input.OverrideKey(key, null);
     }
 }

@@ -145,6 +145,17 @@ public sealed class ScriptHandler : Component
         On(carOrange); On(carBlue);
     }
 
+    /// <summary>
+    /// The opening demo's skip: the hand-over it would have made at its end happens now, and only once,
+    /// so a briefing already closed does not open again when the demo's time runs out.
+    /// </summary>
+    public void SkipFirstDemo()
+    {
+        if (FirstDemo is not { ActiveSelf: true }) return;
+        CancelInvoke(nameof(PackjON));
+        PackjON();
+    }
+
     /// <summary>Finishes the level: unlocks the next one and loads it, or after the last goes back to the main game.</summary>
     public void Next()
     {

@@ -10,7 +10,8 @@ namespace Contrail.Kits.UiFocus;
 /// Keyboard and gamepad over the UI. The open panel is the last shown of its <see cref="Scopes"/> (they
 /// are listed in drawing order). Arrows, Tab and the left stick or pad move a visible focus to the
 /// nearest button that way; Enter, Space and pad A press it; Esc and pad B press the panel's Back. The
-/// ring shows only after a key is used, and hides when the mouse moves. Runs on real time.
+/// ring shows once a key is used or a panel's default button takes the focus, and hides when the mouse
+/// moves. Runs on real time.
 /// </summary>
 public sealed class FocusNavigator : Component
 {
@@ -19,7 +20,7 @@ public sealed class FocusNavigator : Component
 
     private FocusScope? scope;
     private Button? focused;
-    private bool showRing;
+    private bool showRing, mouseKnown;
     private Vector2 lastMouse;
     private float repeatLeft;
     private Vector2 lastStick;
@@ -44,6 +45,8 @@ public sealed class FocusNavigator : Component
             scope = open;
             focused = null;
         }
+        // Where the pointer first is says nothing; only moving it hands the screen to the mouse.
+        if (!mouseKnown) { lastMouse = input.MousePosition; mouseKnown = true; }
         if (input.MousePosition != lastMouse)
         {
             lastMouse = input.MousePosition;
@@ -60,6 +63,12 @@ public sealed class FocusNavigator : Component
         if (scope.Navigate)
         {
             if (focused is not null && !FocusScope.Usable(focused)) focused = null;
+            // A default button may only show once its panel is done appearing (a briefing types itself out first).
+            if (focused is null && scope.Default is { } preferred && FocusScope.Usable(preferred))
+            {
+                focused = preferred;
+                showRing = true;
+            }
             var move = Direction(input);
             bool tab = input.GetKeyDown(KeyCode.Tab);
             if (move != Vector2.Zero || tab)

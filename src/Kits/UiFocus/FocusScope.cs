@@ -27,6 +27,12 @@ public sealed class FocusScope
     /// <summary>While this says so, the panel reads the keys itself (a key being remapped) and the navigator keeps out.</summary>
     public Func<bool>? Busy { get; init; }
 
+    /// <summary>
+    /// The button that holds the focus as soon as it can be used (a dialog's one way on), so Enter or pad A
+    /// presses it at once; without one the first key only brings the focus up.
+    /// </summary>
+    public Button? Default { get; init; }
+
     /// <summary>A second way to press Back in this scope, asked once a frame (the flight's pause key pauses as Esc does).</summary>
     public Func<bool>? AlsoBack { get; }
 

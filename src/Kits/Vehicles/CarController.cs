@@ -30,9 +30,18 @@ public sealed class CarController : Component, IPlayerBody
     public float BrakeTorque = 4000f;
 
     /// <summary>Brake per wheel while coasting, so a released car comes to rest.</summary>
-    public float CoastBrakeTorque = 150f;
+    public float CoastBrakeTorque = 350f;
 
     public float MaxSteerAngle = 32f;
+
+    /// <summary>
+    /// How fast the wheels turn toward the asked lock, in full locks per second: a key is all or nothing, and
+    /// a wheel that jumped to full lock would throw the car off the road at the first tap.
+    /// </summary>
+    public float SteerRate = 2.5f;
+
+    /// <summary>Back to straight, in full locks per second, when the key is let go: quicker than turning in.</summary>
+    public float SteerReturnRate = 5f;
 
     /// <summary>Steering left at top speed, as a share of <see cref="MaxSteerAngle"/>.</summary>
     public float SteerAtTopSpeed = 0.35f;
@@ -42,7 +51,12 @@ public sealed class CarController : Component, IPlayerBody
 
     public float ReverseSpeed = 6f;
 
+    /// <summary>Where a follow camera sits behind and above this vehicle.</summary>
+    public float FollowDistance = 9f;
+    public float FollowHeight = 3.5f;
+
     private Rigidbody? body;
+    private float steering;
 
     public Rigidbody? Body => body is { IsDestroyed: false } ? body : body = GetComponent<Rigidbody>();
 
@@ -66,7 +80,11 @@ public sealed class CarController : Component, IPlayerBody
         Apply(drive, steer, brake);
     }
 
-    protected override void OnDisable() => Apply(0f, 0f, brake: true);
+    protected override void OnDisable()
+    {
+        steering = 0f;
+        Apply(0f, 0f, brake: true);
+    }
 
     private void Apply(float drive, float steer, bool brake)
     {
@@ -84,8 +102,11 @@ public sealed class CarController : Component, IPlayerBody
             else if (speed > -ReverseSpeed) { motor = MotorTorque * drive; brakes = 0f; }
         }
 
+        bool returning = MathF.Abs(steer) < MathF.Abs(steering) || steer * steering < 0f;
+        float rate = (returning ? SteerReturnRate : SteerRate) * Time.FixedDeltaTime;
+        steering += Math.Clamp(steer - steering, -rate, rate);
         float share = Math.Clamp(MathF.Abs(speed) / TopSpeed, 0f, 1f);
-        float angle = steer * MaxSteerAngle * (1f - share * (1f - SteerAtTopSpeed));
+        float angle = steering * MaxSteerAngle * (1f - share * (1f - SteerAtTopSpeed));
         foreach (var wheel in SteerWheels) wheel.SteerAngle = angle;
         float perWheel = DriveWheels.Length > 0 ? motor / DriveWheels.Length : 0f;
         foreach (var wheel in DriveWheels) wheel.MotorTorque = perWheel;

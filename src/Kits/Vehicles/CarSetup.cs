@@ -24,11 +24,15 @@ public sealed record CarSetup
     public float TopSpeed { get; init; } = 20f;
     public float MaxSteerAngle { get; init; } = 32f;
 
+    /// <summary>How far behind and above it a follow camera sits, so a long vehicle does not fill the view.</summary>
+    public float FollowDistance { get; init; } = 9f;
+    public float FollowHeight { get; init; } = 3.5f;
+
     public static CarSetup Car { get; } = new();
 
     public static CarSetup Truck { get; } = new()
     {
         Chassis = new(2.4f, 1.1f, 6.5f), Mass = 3500f, WheelRadius = 0.5f, HalfTrack = 1.05f, HalfWheelBase = 2.3f,
-        MotorTorque = 9000f, BrakeTorque = 9000f, TopSpeed = 15f, MaxSteerAngle = 28f,
+        MotorTorque = 9000f, BrakeTorque = 9000f, TopSpeed = 15f, MaxSteerAngle = 28f, FollowDistance = 14f, FollowHeight = 5.5f,
     };
 }

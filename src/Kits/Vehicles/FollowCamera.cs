@@ -34,7 +34,9 @@ public sealed class FollowCamera : Component
         var back = node.Forward;
         back.Y = 0f;
         back = back.LengthSquared() > 1e-6f ? Vector3.Normalize(back) : Vector3.UnitZ;
-        var wanted = node.Position - back * Distance + Vector3.UnitY * Height;
+        // A vehicle says how far back it wants the camera; the walker takes the camera's own.
+        var (distance, height) = target is CarController car ? (car.FollowDistance, car.FollowHeight) : (Distance, Height);
+        var wanted = node.Position - back * distance + Vector3.UnitY * height;
         float ease = target == following ? 1f - MathF.Exp(-Stiffness * Time.DeltaTime) : 1f;
         following = target;
         var position = Vector3.Lerp(Node.Position, wanted, ease);

@@ -53,6 +53,8 @@ public static class VehicleRigs
         car.BrakeTorque = setup.BrakeTorque;
         car.TopSpeed = setup.TopSpeed;
         car.MaxSteerAngle = setup.MaxSteerAngle;
+        car.FollowDistance = setup.FollowDistance;
+        car.FollowHeight = setup.FollowHeight;
         return car;
     }
 

@@ -35,6 +35,33 @@ public class InputStateTests
     }
 
     [Fact]
+    public void An_overridden_key_wins_over_the_device_until_handed_back()
+    {
+        Input.OverrideKey(KeyCode.W, true);
+        // The window polls the keyboard every frame: W is up there, S is held.
+        Input.SetKey(KeyCode.W, false);
+        Input.OverrideKey(KeyCode.S, false);
+        Input.SetKey(KeyCode.S, true);
+        host.Step();
+        Assert.True(Input.GetKeyDown(KeyCode.W));
+        Assert.False(Input.GetKey(KeyCode.S));
+        Input.TapKey(KeyCode.S);
+        Input.SetKey(KeyCode.S, true);
+        host.Step(2);
+        Assert.True(Input.GetKey(KeyCode.W));
+        Assert.False(Input.GetKeyDown(KeyCode.W));
+        Assert.False(Input.GetKey(KeyCode.S));
+
+        // Handed back, a key the keyboard holds is down but not a fresh press.
+        Input.OverrideKey(KeyCode.W, null);
+        Input.OverrideKey(KeyCode.S, null);
+        host.Step();
+        Assert.True(Input.GetKeyUp(KeyCode.W));
+        Assert.True(Input.GetKey(KeyCode.S));
+        Assert.False(Input.GetKeyDown(KeyCode.S));
+    }
+
+    [Fact]
     public void The_mouse_is_touch_zero_and_extra_fingers_get_their_own_phases()
     {
         host.SetMouse(new Vector2(100, 100), leftDown: true);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Contrail.Engine.Physics;
+using Contrail.Engine.Rendering;
 
 namespace Contrail.Engine.Tests.Physics;
 
@@ -37,6 +38,56 @@ public class StaticGeometryTests
         var ball = scene.Ball("ball", new Vector3(30f, 9f, 30f), 0.5f);
         scene.Steps(150);
         Assert.False(Awake(terrain));
+        Assert.InRange(ball.Node.Position.Y, 5.4f, 5.6f);
+    }
+
+    [Fact]
+    public void Static_geometry_lying_in_other_static_geometry_leaves_the_broad_phase_no_pairs_and_bodies_still_meet_both()
+    {
+        using var scene = new PhysicsScene();
+        var tree = scene.Physics.Jitter.DynamicTree;
+        scene.Terrain("terrain", cells: 16, cellSize: 2f);
+        // Half sunk in the ground: a runway slab and a wall standing across the terrain's triangles.
+        scene.StaticBox("slab", new Vector3(16f, 0f, 16f), new Vector3(20f, 1f, 6f));
+        scene.StaticBox("wall", new Vector3(4f, 2f, 16f), new Vector3(0.5f, 8f, 30f));
+        scene.Steps();
+        Assert.Equal(0, tree.HashSetInfo.Count);
+
+        var onSlab = scene.Ball("on slab", new Vector3(16f, 3f, 16f), 0.5f);
+        var onGround = scene.Ball("on ground", new Vector3(24f, 3f, 4f), 0.5f);
+        scene.Steps(150);
+        Assert.InRange(onSlab.Node.Position.Y, 0.9f, 1.1f);
+        Assert.InRange(onGround.Node.Position.Y, 0.4f, 0.6f);
+    }
+
+    [Fact]
+    public void Colliders_of_one_render_mesh_each_stand_where_their_node_puts_them_in_every_world()
+    {
+        // A unit plane facing up, scaled to a 40 × 40 floor.
+        using var first = new PhysicsScene();
+        using var second = new PhysicsScene();
+        MeshCollider Floor(PhysicsScene scene, string name, Vector3 at)
+        {
+            var node = scene.Node(name, at);
+            node.LocalScale = new Vector3(40f, 1f, 40f);
+            var floor = node.AddComponent<MeshCollider>();
+            floor.SetMesh(Primitives.Plane);
+            return floor;
+        }
+        Floor(first, "low", new Vector3(0f, 0f, 0f));
+        Floor(first, "high", new Vector3(100f, 7f, 0f));
+        Floor(second, "low", new Vector3(0f, 0f, 0f));
+        var lifted = Floor(second, "lifted", new Vector3(0f, 3f, 100f));
+        lifted.Center = new Vector3(0f, 2f, 0f);
+
+        Assert.Equal(Primitives.Plane.TriangleCount, lifted.TriangleCount);
+        foreach (var (scene, x, z, y) in new[] { (first, 0f, 0f, 0f), (first, 100f, 0f, 7f), (second, 0f, 0f, 0f), (second, 0f, 100f, 5f) })
+        {
+            Assert.True(scene.Physics.Raycast(new Vector3(x + 3f, 30f, z - 4f), -Vector3.UnitY, out var hit), $"no floor under ({x}, {z})");
+            Assert.Equal(y, hit.Point.Y, 3);
+        }
+        var ball = second.Ball("ball", new Vector3(2f, 9f, 102f), 0.5f);
+        second.Steps(150);
         Assert.InRange(ball.Node.Position.Y, 5.4f, 5.6f);
     }
 

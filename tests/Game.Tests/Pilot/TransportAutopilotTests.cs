@@ -1,5 +1,6 @@
 using Contrail.Content;
 using Contrail.Engine.Hosting;
+using Contrail.Engine.Input;
 using Contrail.Game.Autopilot;
 using Contrail.Game.Progress;
 using Contrail.Game.Transport;
@@ -37,5 +38,36 @@ public class TransportAutopilotTests(ITestOutputHelper output)
         }
         foreach (var row in rows) output.WriteLine(row);
         Assert.True(all, string.Join(Environment.NewLine, rows));
+    }
+
+    [Fact]
+    public void The_autopilot_drives_over_a_keyboard_polled_every_frame_and_hands_the_keys_back_when_done()
+    {
+        using var host = new HeadlessHost(frameDelta: 1f / 30f);
+        GameScenes.Register(host.World.Scenes);
+        host.World.Prefs.SetInt(PrefKeys.Vehiclelevels, 1);
+        host.LoadScene(TransportScenes.TransportMode);
+        var pilot = host.World.CreateNode("Autopilot").AddComponent<TransportAutopilot>();
+        var input = host.Input;
+        // As a window does: every frame the real keys are copied in, here none but a brake held down.
+        bool done = host.StepUntil(() =>
+        {
+            input.SetKey(KeyCode.W, false);
+            input.SetKey(KeyCode.A, false);
+            input.SetKey(KeyCode.D, false);
+            input.SetKey(KeyCode.Enter, false);
+            input.SetKey(KeyCode.Space, true);
+            return pilot.State != TransportState.Driving;
+        }, 90f);
+        Assert.True(done && pilot.State == TransportState.Completed, $"the job stood {pilot.State}");
+
+        // The pilot lets go on its next frame; the frame after, the keyboard's keys count again, but the
+        // brake held all along is no fresh press of the success panel's focused NEXT.
+        host.Step(5);
+        Assert.True(input.GetKey(KeyCode.Space));
+        Assert.Equal(1, host.World.Prefs.GetInt(PrefKeys.Vehiclelevels));
+        input.TapKey(KeyCode.Enter);
+        host.Step(2);
+        Assert.Equal(2, host.World.Prefs.GetInt(PrefKeys.Vehiclelevels));
     }
 }

@@ -11,7 +11,9 @@ public sealed class ParticleSystem : Component, ISwapListItem
 {
     private static readonly Vector3 Gravity = new(0f, -9.81f, 0f);
 
-    private Particle[] particles = new Particle[1000];
+    // Sized to MaxParticles when that is set or the system first runs: a pool of the default thousand made
+    // before the effect asked for a few dozen was most of what a hundred effects allocated at a scene load.
+    private Particle[] particles = [];
     private int count;
     private int maxParticles = 1000;
     private float emitAccumulator;
@@ -70,8 +72,8 @@ public sealed class ParticleSystem : Component, ISwapListItem
         set
         {
             maxParticles = Math.Max(0, value);
-            if (particles.Length < maxParticles) Array.Resize(ref particles, maxParticles);
             if (count > maxParticles) count = maxParticles;
+            SizePool();
         }
     }
 
@@ -86,6 +88,7 @@ public sealed class ParticleSystem : Component, ISwapListItem
 
     protected internal override void OnEnable()
     {
+        SizePool();
         if (!seeded)
         {
             random = new Random(World.Services.Get<RenderScene>().NextParticleSeed());
@@ -129,7 +132,16 @@ public sealed class ParticleSystem : Component, ISwapListItem
     /// <summary>Emits <paramref name="number"/> particles at once, playing or not.</summary>
     public void Emit(int number)
     {
+        SizePool();
         for (int i = 0; i < number && count < maxParticles; i++) Spawn();
+    }
+
+    private void SizePool()
+    {
+        if (particles.Length == maxParticles) return;
+        var pool = new Particle[maxParticles];
+        particles.AsSpan(0, count).CopyTo(pool);
+        particles = pool;
     }
 
     internal void Simulate(float dt)
