@@ -1,5 +1,6 @@
 using System.Numerics;
 using Contrail.Content.LevelPlans;
+using Contrail.Content.Prefabs.GamePlay;
 using Contrail.Engine;
 using Contrail.Engine.Physics;
 using Contrail.Game.Manager;
@@ -79,6 +80,9 @@ public class GamePlayObjectivesTests
         game.Host.AdvanceSeconds(3f);
         Assert.False(game.Ui.tilt_right_tutorial.ActiveSelf);
         Assert.Equal("Follow Checkpoints.", game.Ui.msgTrigger.Find(TutorialNames.MsgTxt)!.GetComponent<Engine.UI.Text>()!.Value);
+        // Read, then put away: it does not stay over the rest of the flight, the pause or the result panels.
+        game.Host.AdvanceSeconds(TutorialHud.MessageSeconds - 3f + 0.2f);
+        Assert.False(game.Ui.msgTrigger.ActiveSelf);
     }
 
     [Fact]
