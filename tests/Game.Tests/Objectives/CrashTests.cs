@@ -42,6 +42,9 @@ public class CrashTests
         Assert.True(ui.GamePlay_panel.ActiveSelf);
         Assert.False(ui.Fail_panel!.ActiveSelf);
         Assert.DoesNotContain(s.Events, e => e.Contains("Fail"));
+        // The explosion plays out and goes: crash after crash, copies do not pile up in the scene.
+        s.Game.Host.AdvanceSeconds(6f);
+        Assert.Null(s.World.Find("Explosion"));
     }
 
     [Fact]
