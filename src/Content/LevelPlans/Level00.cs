@@ -23,7 +23,7 @@ public sealed class Level00 : LevelDesign
     public override int Index => 0;
     protected override StripSpot StartRunway => GamePlayMap.Airportgreen;
     public override StripSpot Finish => ZoneOn(GamePlayMap.GreenCross, share: 0.42f, offset: 255f) with { Width = 120f };
-    public override PlayArea Area => Box(-2400f, -1400f, 2400f, 2500f, ceiling: 1200f);
+    public override PlayArea Area => Box(-2400f, -1400f, 2400f, 2600f, ceiling: 1200f);
 
     /// <summary>
     /// The prompts in the order the climb-out meets them, and how far past the start each stands: the
@@ -32,7 +32,7 @@ public sealed class Level00 : LevelDesign
     /// </summary>
     public static readonly (int Prompt, float Along)[] Prompts =
     [
-        (1, 500f), (14, 800f), (5, 1000f), (4, 1300f), (7, 1950f),
+        (1, 500f), (14, 800f), (5, 1000f), (4, 1300f), (7, 1820f),
     ];
 
     public override void Build(LevelContext level)
@@ -46,13 +46,16 @@ public sealed class Level00 : LevelDesign
         var checkpoint = level.Ahead(1800f, 55f);
         PickupPrefabs.Checkpoint(level.World, level.Node, checkpoint, heading);
 
-        // The turn onto the crosswind leg, the balloon on it, and the downwind leg south.
+        // The turn onto the crosswind leg, the balloon on it, and the downwind leg south; every corner of
+        // the circuit asks for the turn again, and the zones' guide rings mark the way round.
         var crosswind = LevelContext.At(-900f, 2050f, 90f);
         var balloon = LevelContext.At(0f, 2050f, 100f);
         level.Item(Balloons.Ordinary(level.World, level.Node, "Balloon", balloon, colour: 0));
-        Prompt(level, 2, LevelContext.At(1300f, 1600f, 0f), 180f);
+        Prompt(level, 7, LevelContext.At(750f, 2050f, 0f), 90f);
+        Prompt(level, 2, LevelContext.At(1300f, 1650f, 0f), 180f);
         var downwind = LevelContext.At(1300f, 1500f, 100f);
-        Prompt(level, 12, LevelContext.At(1300f, 1050f, 0f), 180f);
+        Prompt(level, 12, LevelContext.At(1300f, 1250f, 0f), 180f);
+        Prompt(level, 7, LevelContext.At(1350f, 900f, 0f), 180f);
         var approach = level.Approach(60f, up: 90f, from: -1f);
         Prompt(level, 13, Vector3.Lerp(approach[0].Position, approach[1].Position, 0.4f) with { Y = approach[0].Position.Y - 90f }, 270f);
 

@@ -71,7 +71,7 @@ public class GamePlayObjectivesTests
         Assert.Equal(Level00.Prompts.Select(p => p.Prompt), triggers.Take(Level00.Prompts.Length).Select(t => t.noOfTriggers));
         Assert.All(triggers, t => Assert.Same(Level(game, 0), t.Node.Parent));
 
-        var tiltRight = triggers.Single(t => t.noOfTriggers == 7);
+        var tiltRight = triggers.First(t => t.noOfTriggers == 7);
         Visit(game, tiltRight.Node.Position + new Vector3(0f, 90f, 0f));
         Assert.True(game.Ui.tilt_right_tutorial!.ActiveSelf);
         var message = triggers.Single(t => t.noOfTriggers == 4);
