@@ -28,11 +28,11 @@ public sealed class Level00 : LevelDesign
     /// <summary>
     /// The prompts in the order the climb-out meets them, and how far past the start each stands: the
     /// buttons and the voice on the take-off run, the boost hint before the ring, the objective before
-    /// the checkpoint and the turn right once past it, well short of the north wall.
+    /// the checkpoint and the turn right just past it, short of the north wall.
     /// </summary>
     public static readonly (int Prompt, float Along)[] Prompts =
     [
-        (1, 500f), (14, 800f), (5, 1000f), (4, 1300f), (7, 1820f),
+        (1, 500f), (14, 800f), (5, 1000f), (4, 1300f), (7, 2300f),
     ];
 
     public override void Build(LevelContext level)
@@ -43,15 +43,17 @@ public sealed class Level00 : LevelDesign
         // Where a plane left alone after take-off passes: it climbs about 4 m for every 100 flown.
         var ring = level.Ahead(1200f, 30f);
         PickupPrefabs.BoostRing(level.World, level.Node, ring, heading);
-        var checkpoint = level.Ahead(1800f, 55f);
+        // The turn is asked for only once the plane is high: a banked turn sinks, and low down a long one
+        // ends in the grass.
+        var checkpoint = level.Ahead(2250f, 70f);
         PickupPrefabs.Checkpoint(level.World, level.Node, checkpoint, heading);
 
         // The turn onto the crosswind leg, the balloon on it, and the downwind leg south; every corner of
         // the circuit asks for the turn again, and the zones' guide rings mark the way round.
-        var crosswind = LevelContext.At(-900f, 2050f, 90f);
-        var balloon = LevelContext.At(0f, 2050f, 100f);
+        var crosswind = LevelContext.At(-900f, 2300f, 90f);
+        var balloon = LevelContext.At(0f, 2250f, 100f);
         level.Item(Balloons.Ordinary(level.World, level.Node, "Balloon", balloon, colour: 0));
-        Prompt(level, 7, LevelContext.At(750f, 2050f, 0f), 90f);
+        Prompt(level, 7, LevelContext.At(750f, 2200f, 0f), 90f);
         Prompt(level, 2, LevelContext.At(1300f, 1650f, 0f), 180f);
         var downwind = LevelContext.At(1300f, 1500f, 100f);
         Prompt(level, 12, LevelContext.At(1300f, 1250f, 0f), 180f);
