@@ -56,10 +56,12 @@ public sealed class Level00 : LevelDesign
         Prompt(level, 7, LevelContext.At(750f, 2200f, 0f), 90f);
         Prompt(level, 2, LevelContext.At(1300f, 1650f, 0f), 180f);
         var downwind = LevelContext.At(1300f, 1500f, 100f);
-        Prompt(level, 12, LevelContext.At(1300f, 1250f, 0f), 180f);
         Prompt(level, 7, LevelContext.At(1350f, 900f, 0f), 180f);
         var approach = level.Approach(60f, up: 90f, from: -1f);
         Prompt(level, 13, Vector3.Lerp(approach[0].Position, approach[1].Position, 0.4f) with { Y = approach[0].Position.Y - 90f }, 270f);
+        // Slowing down only on the last stretch: the slider below its middle keeps taking power off, and
+        // held there from the downwind leg on it would stall the plane short of the runway.
+        Prompt(level, 12, Vector3.Lerp(approach[1].Position, approach[2].Position, 0.3f) with { Y = approach[2].Position.Y - LevelContext.LandingHeight }, 270f);
 
         level.Route(new Route(plane: 0, passesStarBalloon: false,
         [
