@@ -33,7 +33,7 @@ public static class TutorialHud
         ui.camera360Tutorial = GamePlayHud.Hint(world, root, "camera360Tutorial", "DRAG TO LOOK AROUND", hintAnchor, Vector2.Zero, new Vector2(0.5f, 0.5f));
         ui.tilt_right_tutorial = GamePlayHud.Keyed(GamePlayHud.Hint(world, root, "tilt_right_tutorial", "TILT RIGHT", new Vector2(0.7f, 0.5f), Vector2.Zero, new Vector2(0.5f, 0.5f)), "TILT RIGHT", InputAction.TiltRoll);
         ui.tilt_left_tutorial = GamePlayHud.Keyed(GamePlayHud.Hint(world, root, "tilt_left_tutorial", "TILT LEFT", new Vector2(0.3f, 0.5f), Vector2.Zero, new Vector2(0.5f, 0.5f)), "TILT LEFT", InputAction.TiltRoll, positive: false);
-        ui.attack_btn_tutorial = GamePlayHud.Keyed(GamePlayHud.Hint(world, root, "attack_btn_tutorial", "PRESS FIRE TO LAUNCH A MISSILE", new Vector2(1f, 0f), new Vector2(-480f, 190f), new Vector2(1f, 0f)), "PRESS FIRE TO LAUNCH A MISSILE", InputAction.Fire);
+        ui.attack_btn_tutorial = GamePlayHud.Keyed(GamePlayHud.Hint(world, root, "attack_btn_tutorial", "PRESS FIRE TO LAUNCH A MISSILE", new Vector2(1f, 0f), new Vector2(-480f, 330f), new Vector2(1f, 0f)), "PRESS FIRE TO LAUNCH A MISSILE", InputAction.Fire);
         ui.tutorial_slider_reduce =
         [
             GamePlayHud.Keyed(GamePlayHud.ThrottleHint(world, root, "tutorial_slider_reduce0", "PULL THE THROTTLE DOWN", UiIcon.Down, -60f), "PULL THE THROTTLE DOWN", InputAction.Throttle, positive: false),
