@@ -46,6 +46,11 @@ public class HudLayoutTests
                 Assert.True(overlap.Width * overlap.Height == 0f, $"{node.Name} covers {overlap} of {name}");
             }
         }
+        // Nor of the briefing, which is up at the start of the level.
+        var briefing = session.Ui.target_panel!;
+        Assert.True(briefing.ActiveInHierarchy);
+        var covered = Rect(fire).Intersect(Rect(briefing));
+        Assert.True(covered.Width * covered.Height == 0f, $"the fire button covers {covered} of the briefing");
         var both = Rect(fire).Intersect(Rect(hint));
         Assert.True(both.Width * both.Height == 0f, $"the hint covers {both} of the fire button");
     }

@@ -58,7 +58,7 @@ public sealed class GamePlayHud
         Buttons(world, group, buttons);
         Rudder(world, panel);
         BuildBooster(world, panel, ui);
-        var fire = Face(world, panel, "fireBtn", "FIRE", UiIcon.Target, new Vector2(1f, 0f), new Vector2(-480f, 200f), new Vector2(250f, 110f), Accent, new Vector2(1f, 0f));
+        var fire = Face(world, panel, "fireBtn", "FIRE", UiIcon.Target, new Vector2(1f, 0f), new Vector2(-480f, 150f), new Vector2(250f, 110f), Accent, new Vector2(1f, 0f));
         FlightHudExtras.FireButton(fire.Node, ui);
         fire.Node.SetActive(false);
         ui.fireBtn = fire.Node;
