@@ -32,7 +32,7 @@ public sealed class Level00 : LevelDesign
     /// </summary>
     public static readonly (int Prompt, float Along)[] Prompts =
     [
-        (1, 500f), (14, 800f), (5, 1000f), (4, 1300f), (7, 2300f),
+        (1, 450f), (14, 600f), (5, 700f), (4, 780f), (7, 2300f),
     ];
 
     public override void Build(LevelContext level)

@@ -1,4 +1,5 @@
 using Contrail.Engine;
+using Contrail.Engine.Input;
 using Contrail.Engine.UI;
 using Contrail.Kits.Bindings;
 
@@ -16,11 +17,20 @@ public sealed class KeyHint : Component
     public InputAction action;
     public bool positive = true;
 
+    // The text last composed and the keys it names: shown again with the same keys, it is reused.
+    private KeyCode[]? named;
+    private string? text;
+
     protected override void OnEnable()
     {
         if (label is null) return;
         var binding = World.Services.Get<ActiveKeyBindings>().Current?.TableFor(InputMode.Flight)[action];
         var keys = binding is null ? [] : positive ? binding.Positive : binding.Negative;
-        label.Value = keys.Length == 0 ? lead : lead + "  (" + SettingsPanel.KeyList(keys) + ")";
+        if (text is null || !ReferenceEquals(keys, named))
+        {
+            named = keys;
+            text = keys.Length == 0 ? lead : lead + "  (" + SettingsPanel.KeyList(keys) + ")";
+        }
+        label.Value = text;
     }
 }
