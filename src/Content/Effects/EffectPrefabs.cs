@@ -1,19 +1,21 @@
 using Contrail.Engine;
 using Contrail.Engine.Rendering;
 using Contrail.Engine.Rendering.Particles;
+using Contrail.Game.Flight.Combat;
 
 namespace Contrail.Content.Effects;
 
 /// <summary>Templates the game copies at a crash, a water landing and a finish.</summary>
 public static class EffectPrefabs
 {
-    /// <summary>A fireball, black smoke and sparks falling back, all in the first frame; nothing loops.</summary>
+    /// <summary>A fireball, black smoke and sparks falling back, all in the first frame; nothing loops, and the copy goes once its smoke has.</summary>
     public static SceneNode Explosion(World world)
     {
         var root = world.CreateNode("Explosion");
         ParticleEffects.Burst(world, root, "Fireball", 60, new Color(1f, 0.75f, 0.3f), new Color(0.8f, 0.15f, 0.02f, 0f), 12f, 0.9f, 3.5f);
         ParticleEffects.Burst(world, root, "Smoke", 40, new Color(0.18f, 0.17f, 0.16f, 0.8f), new Color(0.3f, 0.3f, 0.3f, 0f), 6f, 2.5f, 4f, -0.05f, ParticleBlend.Alpha);
         ParticleEffects.Burst(world, root, "Sparks", 50, new Color(1f, 0.9f, 0.5f), new Color(1f, 0.4f, 0.1f, 0f), 25f, 1.4f, 0.4f, 1f);
+        root.AddComponent<DespawnAfter>().seconds = 4f;
         return root;
     }
 

@@ -37,6 +37,9 @@ public sealed record FlightCameraRig(
         var chase = chaseNode.AddComponent<ChaseCameraRig>();
         chase.MoveSpeed = 100f;
         chase.TurnSpeed = 5f;
+        // Leans with a turn and comes level soon after it: a horizon still tilted seconds after the wings
+        // are level reads as a bank the plane no longer has.
+        chase.RollSpeed = 1.5f;
         // Off until a finger on the HUD's touch area turns the view round the plane.
         chaseNode.AddComponent<OrbitCameraGamePlay>().Enabled = false;
         var pivot = world.CreateNode("Pivot", chaseNode);

@@ -56,7 +56,9 @@ public static class GarageBuilder
             var entry = PlaneCatalogue.Planes[i];
             var plane = entry.Garage(world);
             plane.SetParent(parent, keepWorldPose: false);
-            plane.LocalPosition = new Vector3(0f, TableTop + PlaneAssembly.RestHeight + entry.Design.GearDrop, 0f);
+            float fit = DisplayFit(entry.Design);
+            plane.LocalScale = new Vector3(fit);
+            plane.LocalPosition = new Vector3(0f, TableTop + (PlaneAssembly.RestHeight + entry.Design.GearDrop) * fit, 0f);
             plane.SetActive(i == 0);
         }
 
@@ -69,6 +71,13 @@ public static class GarageBuilder
         camera.AddComponent<AudioListener>();
         return (garaj, parent);
     }
+
+    /// <summary>The longest a plane on the turntable may be, span or length, for the camera to show it whole beside the panels.</summary>
+    private const float DisplaySize = 10f;
+
+    // A big plane (the transport) is shown smaller, the rest at their own size.
+    private static float DisplayFit(PlaneDesign design) =>
+        MathF.Min(1f, DisplaySize / MathF.Max(design.WingSize.X, design.FuselageSize.Z));
 
     // Floor, back and side walls, roof trusses; the front stays open onto the apron and the sky.
     private static void DrawHall(LowPolyBuilder b)

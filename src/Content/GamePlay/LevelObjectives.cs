@@ -8,7 +8,7 @@ namespace Contrail.Content.GamePlay;
 
 /// <summary>
 /// What the balloons, markers and compass need of the main scene: the star animation, the compass's
-/// target and every plane's confetti. The balloons and markers themselves are placed by the level designs.
+/// targets (each level's finish) and every plane's confetti. The balloons and markers themselves are placed by the level designs.
 /// </summary>
 public static class LevelObjectives
 {
@@ -18,5 +18,14 @@ public static class LevelObjectives
         compass.target = layout.Airportgreen;
         var planes = layout.gamePlayAeroplaneParent;
         for (int i = 0; i < planes.ChildCount; i++) ConfettiBlast.Build(world, planes.GetChild(i));
+    }
+
+    /// <summary>Once the levels are built: the arrow shows the way to each level's finish (the home airfield where a level has none).</summary>
+    public static void AimCompass(GamePlayLayout layout, Radar compass)
+    {
+        var levels = layout.level_parent;
+        compass.levelTargets = new SceneNode?[levels.ChildCount];
+        for (int i = 0; i < levels.ChildCount; i++)
+            compass.levelTargets[i] = levels.GetChild(i).Find(FinishArea.NodeName) ?? levels.GetChild(i).Find(FinishArea.WaterNodeName);
     }
 }

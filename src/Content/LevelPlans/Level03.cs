@@ -16,7 +16,8 @@ public sealed class Level03 : LevelDesign
     public override int Index => 3;
     protected override StripSpot StartRunway => GamePlayMap.Airportgreen;
     protected override bool StartReversed => true;
-    public override StripSpot Finish => ZoneOn(GamePlayMap.IslandStrip);
+    // Wider than the strip: it lies on the island's flat pad, and the way in is over the sea between hills.
+    public override StripSpot Finish => ZoneOn(GamePlayMap.IslandStrip) with { Width = 100f };
     public override PlayArea Area => Box(-3400f, -3200f, 7600f, 3600f, ceiling: 1800f);
 
     public override void Build(LevelContext level)

@@ -48,8 +48,10 @@ public static class GamePlayScene
         manager.ButtonControlerCanvas = hud.Root;
         manager.ButtonControles = hud.ButtonControles;
         (manager.tiltInputV, manager.tiltInputH) = TiltRig.Build(world, hud.Root);
-        LevelObjectives.Place(world, layout, manager, TutorialHud.Build(world, hud, manager));
+        var compass = TutorialHud.Build(world, hud, manager);
+        LevelObjectives.Place(world, layout, manager, compass);
         LevelBuilder.Build(world, layout, manager);
+        LevelObjectives.AimCompass(layout, compass);
 
         AddRecords(layout.garajAeroplaneParent);
         world.CreateNode("Prefrences").AddComponent<Prefrences>();

@@ -175,6 +175,9 @@ public sealed partial class Game_Manager
         StopRoutine(cameraRoutine);
         cameraRoutine = StartRoutine(cameraMovementSlow());
         rig.SetActive(true);
+        // Straight behind the plane: behind a briefing the game stands still, and a chase rig only
+        // eases over while time runs, so it would show the view from wherever it was left.
+        camera.GetComponent<ChaseCameraRig>()?.SnapToTarget();
     }
 
     /// <summary>Turns the chase camera quickly for the first 2 s after a start, then settles it at turn speed 5 and move speed 100.</summary>

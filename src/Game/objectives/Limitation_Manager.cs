@@ -11,6 +11,10 @@ namespace Contrail.Game.Objectives;
 /// A wall of the play area. Flying into it costs nothing: the plane is put 200 units back inside and,
 /// at the four side walls, turned to face into the area.
 /// </summary>
+/// <remarks>
+/// The plane keeps its speed but along its new heading: left flying the old way, backwards, it would
+/// stall and fall, and a wall would cost a life after all.
+/// </remarks>
 public sealed class Limitation_Manager : Component
 {
     private const float PushBack = 200f;
@@ -29,10 +33,13 @@ public sealed class Limitation_Manager : Component
         var plane = Game_Manager.instance?.gamePlay_active_plane;
         if (plane is null) return;
         var body = plane.GetComponent<Rigidbody>();
+        float speed = body?.Velocity.Length() ?? 0f;
         if (body is not null) body.Constraints = RigidbodyConstraints.FreezeAll;
         var (position, rotation) = PushedBack(mySide, plane.LocalPosition, plane.LocalRotation);
         plane.SetLocalPositionAndRotation(position, rotation);
-        if (body is not null) body.Constraints = RigidbodyConstraints.None;
+        if (body is null) return;
+        body.Constraints = RigidbodyConstraints.None;
+        body.Velocity = plane.Forward * speed;
     }
 
     /// <summary>

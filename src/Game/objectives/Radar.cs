@@ -15,7 +15,15 @@ public sealed class Radar : Component
     public Quaternion MissionDirection = Quaternion.Identity;
     public SceneNode? MissionLayer;
 
-    protected override void OnEnable() => Player = Game_Manager.instance?.gamePlay_active_plane;
+    /// <summary>Each level's own mission target, by level index; where a level has one it replaces <see cref="target"/> at the level's start.</summary>
+    public SceneNode?[] levelTargets = [];
+
+    protected override void OnEnable()
+    {
+        Player = Game_Manager.instance?.gamePlay_active_plane;
+        int level = Game_Manager.levelIndex;
+        if (level >= 0 && level < levelTargets.Length && levelTargets[level] is { } own) target = own;
+    }
 
     protected override void Update()
     {

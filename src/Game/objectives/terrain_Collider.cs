@@ -93,6 +93,9 @@ public sealed class terrain_Collider : Component
         return bare;
     }
 
+    /// <summary>The least speed a respawned plane comes back at: every plane flies at it.</summary>
+    public const float RespawnSpeed = 80f;
+
     /// <summary>Brings the plane back at the level's "Respawn" 0.7 s after the crash.</summary>
     public IEnumerator<object?> respawn(SceneNode hideObj)
     {
@@ -100,10 +103,11 @@ public sealed class terrain_Collider : Component
         if (RespawnPoint() is { } point) hideObj.SetPositionAndRotation(point.Position, point.Rotation);
         hideObj.SetActive(true);
         // The body still moves as the impact left it, thrown back and spinning: it comes back flying
-        // straight ahead at the speed last read before the crash.
+        // straight ahead at the speed last read before the crash, and never slower than it can fly, so a
+        // plane that went down stalling does not fall straight into the second crash.
         if (hideObj.GetComponent<Rigidbody>() is { } body)
         {
-            body.Velocity = hideObj.Forward * (Game_Manager.instance?.planeSpeed ?? 0f);
+            body.Velocity = hideObj.Forward * MathF.Max(Game_Manager.instance?.planeSpeed ?? 0f, RespawnSpeed);
             body.AngularVelocity = Vector3.Zero;
         }
         SetFlightButtons(true);

@@ -312,7 +312,7 @@ public sealed class SettingsPanel : Component
         }
     }
 
-    private static string KeyList(KeyCode[] keys) => keys.Length switch
+    internal static string KeyList(KeyCode[] keys) => keys.Length switch
     {
         0 => "-",
         1 => KeyName(keys[0]),

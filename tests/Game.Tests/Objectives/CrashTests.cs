@@ -35,28 +35,35 @@ public class CrashTests
         s.Game.Host.AdvanceSeconds(0.1f);
         var respawn = s.Level(0).Find(ObjectiveNames.Respawn)!;
         Assert.True(s.Plane.ActiveSelf);
-        Assert.True(Vector3.Distance(respawn.Position, s.Plane.Position) < 3f, $"plane at {s.Plane.Position}, respawn at {respawn.Position}");
+        // At the point, a few frames into flying on from it.
+        Assert.True(Vector3.Distance(respawn.Position, s.Plane.Position) < 0.1f * terrain_Collider.RespawnSpeed, $"plane at {s.Plane.Position}, respawn at {respawn.Position}");
         Assert.True(wreck.IsDestroyed);
         Assert.Null(ObjectiveSession.Wreck);
         Assert.True(s.Buttons.Enabled);
         Assert.True(ui.GamePlay_panel.ActiveSelf);
         Assert.False(ui.Fail_panel!.ActiveSelf);
         Assert.DoesNotContain(s.Events, e => e.Contains("Fail"));
+        // The explosion plays out and goes: crash after crash, copies do not pile up in the scene.
+        s.Game.Host.AdvanceSeconds(6f);
+        Assert.Null(s.World.Find("Explosion"));
     }
 
-    [Fact]
-    public void The_plane_comes_back_flying_along_the_respawn_heading_at_its_speed_before_the_crash_without_spin()
+    [Theory]
+    [InlineData(110f, 110f)]
+    // Crashed stalling: it comes back fast enough to fly, or the second life would go at once.
+    [InlineData(30f, terrain_Collider.RespawnSpeed)]
+    public void The_plane_comes_back_flying_along_the_respawn_heading_at_its_speed_before_the_crash_without_spin(float before, float after)
     {
         using var s = new ObjectiveSession();
         s.Start(0);
         s.DropIntoSea();
         // The speed readout of the moment before the impact (it holds still while the plane is away).
-        s.Game.Manager.planeSpeed = 60f;
+        s.Game.Manager.planeSpeed = before;
         Assert.True(s.Game.Host.StepUntil(() => s.Plane.ActiveSelf, 1f));
 
         var respawn = s.Level(0).Find(ObjectiveNames.Respawn)!;
         var body = s.Game.Body;
-        Assert.True(Vector3.Distance(respawn.Forward * 60f, body.Velocity) < 1f, $"velocity {body.Velocity}, respawn facing {respawn.Forward}");
+        Assert.True(Vector3.Distance(respawn.Forward * after, body.Velocity) < 1f, $"velocity {body.Velocity}, respawn facing {respawn.Forward}");
         Assert.True(body.AngularVelocity.Length() < 0.05f, $"spinning at {body.AngularVelocity}");
     }
 
@@ -172,14 +179,15 @@ public class CrashTests
         var surface = s.Level(0).Find("CrashSurfaces")!.GetComponent<terrain_Collider>()!;
         manager.aeroplaneIndex = 40;
         Game_Manager.levelIndex = 99;
-        var crashedAt = s.Plane.Position;
         for (int i = 0; i < 2; i++)
         {
+            var crashedAt = s.Plane.Position;
             surface.fail_call(s.Plane);
             Assert.NotNull(ObjectiveSession.Wreck);
             s.Game.Host.AdvanceSeconds(0.8f);
             Assert.True(s.Plane.ActiveSelf);
-            Assert.True(Vector3.Distance(crashedAt, s.Plane.Position) < 1f, $"came back at {s.Plane.Position}, crashed at {crashedAt}");
+            // Back where it went down, and a tenth of a second into flying on from there.
+            Assert.True(Vector3.Distance(crashedAt, s.Plane.Position) < 0.1f * terrain_Collider.RespawnSpeed + 1f, $"came back at {s.Plane.Position}, crashed at {crashedAt}");
             s.Game.Ui.SetLives(2);
         }
         Assert.Single(s.World.Log.Lines, l => l.Contains("has no wreck template", StringComparison.Ordinal));

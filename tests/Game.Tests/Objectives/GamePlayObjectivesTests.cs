@@ -1,5 +1,6 @@
 using System.Numerics;
 using Contrail.Content.LevelPlans;
+using Contrail.Content.Prefabs.GamePlay;
 using Contrail.Engine;
 using Contrail.Engine.Physics;
 using Contrail.Game.Manager;
@@ -70,7 +71,7 @@ public class GamePlayObjectivesTests
         Assert.Equal(Level00.Prompts.Select(p => p.Prompt), triggers.Take(Level00.Prompts.Length).Select(t => t.noOfTriggers));
         Assert.All(triggers, t => Assert.Same(Level(game, 0), t.Node.Parent));
 
-        var tiltRight = triggers.Single(t => t.noOfTriggers == 7);
+        var tiltRight = triggers.First(t => t.noOfTriggers == 7);
         Visit(game, tiltRight.Node.Position + new Vector3(0f, 90f, 0f));
         Assert.True(game.Ui.tilt_right_tutorial!.ActiveSelf);
         var message = triggers.Single(t => t.noOfTriggers == 4);
@@ -79,6 +80,9 @@ public class GamePlayObjectivesTests
         game.Host.AdvanceSeconds(3f);
         Assert.False(game.Ui.tilt_right_tutorial.ActiveSelf);
         Assert.Equal("Follow Checkpoints.", game.Ui.msgTrigger.Find(TutorialNames.MsgTxt)!.GetComponent<Engine.UI.Text>()!.Value);
+        // Read, then put away: it does not stay over the rest of the flight, the pause or the result panels.
+        game.Host.AdvanceSeconds(TutorialHud.MessageSeconds - 3f + 0.2f);
+        Assert.False(game.Ui.msgTrigger.ActiveSelf);
     }
 
     [Fact]

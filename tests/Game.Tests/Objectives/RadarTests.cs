@@ -74,4 +74,18 @@ public class RadarTests
         public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) <= tolerance;
         public int GetHashCode(Vector3 v) => 0;
     }
+    // In the main scene every level's arrow leads to that level's own finish, not to the home airfield.
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(3, 2)]
+    [InlineData(6, 4)]
+    public void In_each_level_the_arrow_points_to_that_levels_finish(int level, int plane)
+    {
+        using var game = new Support.GamePlaySession();
+        game.Start(level, plane);
+        game.Host.Step(3);
+        var radar = game.World.Find("Compass")!.GetComponent<Radar>()!;
+        var finish = game.Manager.level_parent!.GetChild(level).Children.First(c => c.Name.StartsWith("FinalLanding"));
+        Assert.Same(finish, radar.target);
+    }
 }

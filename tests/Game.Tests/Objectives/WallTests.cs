@@ -65,6 +65,10 @@ public class WallTests
         Assert.InRange(inside, 150f, 240f);
         Assert.Equal(heading, Rotations.ToEuler(s.Plane.Rotation).Y, 1f);
         Assert.Equal(RigidbodyConstraints.None, s.Game.Body.Constraints);
+        // Still flying, forwards: the speed it came with now points back inside.
+        var velocity = s.Game.Body.Velocity;
+        Assert.True(velocity.Length() > 90f, $"speed {velocity.Length():0} after the wall");
+        Assert.True(Vector3.Dot(Vector3.Normalize(velocity), s.Plane.Forward) > 0.95f, $"flying {velocity} facing {s.Plane.Forward}");
         Assert.True(s.Plane.ActiveSelf);
         Assert.Equal(2, s.Game.Ui.hitscore);
         Assert.False(s.Game.Ui.Fail_panel!.ActiveSelf);

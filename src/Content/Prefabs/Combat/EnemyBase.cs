@@ -89,5 +89,21 @@ public static class EnemyBase
         var gunner = gun.AddComponent<EnemyGunner>();
         gunner.shell = MissilePrefab.EnemyShell;
         gunner.muzzle = muzzle;
+        Beacon(world, tower);
+    }
+
+    /// <summary>Height of the red column over each flak tower.</summary>
+    public const float BeaconHeight = 70f;
+
+    private static readonly Color BeaconColour = new(1f, 0.2f, 0.12f, 0.75f);
+
+    // A tall red column over the tower, so the base is found from a kilometre off; it goes with the tower.
+    private static void Beacon(World world, SceneNode tower)
+    {
+        var beacon = world.CreateNode("Beacon", tower);
+        beacon.LocalPosition = new Vector3(0f, 7f + BeaconHeight * 0.5f, 0f);
+        var renderer = beacon.AddComponent<MeshRenderer>();
+        renderer.Mesh = SharedMeshes.Get("EnemyBeacon", b => b.Box(Vector3.Zero, new Vector3(4f, BeaconHeight, 4f), Color.White));
+        renderer.SharedMaterial = new Material("EnemyBeacon", ShadingModel.Unlit) { Color = BeaconColour, EmissionColor = BeaconColour };
     }
 }

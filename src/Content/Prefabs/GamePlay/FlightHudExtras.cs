@@ -34,11 +34,14 @@ public static class FlightHudExtras
         press.Pressed.AddListener(ui.fireBtnClicked);
     }
 
-    /// <summary>The boost ring's banner and the checkpoint notice, both hidden until a pickup shows them.</summary>
+    /// <summary>
+    /// The boost ring's banner and the checkpoint notice, both hidden until a pickup shows them; they
+    /// stand under the tutorial message's plate, which may be up at the same time.
+    /// </summary>
     public static (SceneNode thunderimg, SceneNode checkpoint) Notices(World world, SceneNode root)
     {
-        var boost = Notice(world, root, "thunderimg", "RING BOOST", new Vector2(0f, -110f), new Color(0.2f, 0.45f, 1f, 0.85f));
-        var checkpoint = Notice(world, root, "checkpoint", "CHECKPOINT", new Vector2(0f, -200f), new Color(0.15f, 0.6f, 0.25f, 0.85f));
+        var boost = Notice(world, root, "thunderimg", "RING BOOST", new Vector2(0f, -245f), new Color(0.2f, 0.45f, 1f, 0.85f));
+        var checkpoint = Notice(world, root, "checkpoint", "CHECKPOINT", new Vector2(0f, -335f), new Color(0.15f, 0.6f, 0.25f, 0.85f));
         return (boost, checkpoint);
     }
 

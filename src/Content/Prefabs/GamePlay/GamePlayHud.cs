@@ -52,13 +52,13 @@ public sealed class GamePlayHud
         BuildReadout(world, panel, ui);
         var (slider, axis) = SpeedSlider(world, panel);
         ui.speedSlider = slider;
-        ui.tutorial_slider = ThrottleHint(world, panel, "tutorial_slider", "PUSH THE THROTTLE UP TO TAKE OFF", UiIcon.Up, 120f);
+        ui.tutorial_slider = Keyed(ThrottleHint(world, panel, "tutorial_slider", "PUSH THE THROTTLE UP TO TAKE OFF", UiIcon.Up, 120f), "PUSH THE THROTTLE UP TO TAKE OFF", InputAction.Throttle);
         var group = Element(world, panel, "ButtonControles", Vector2.Zero, Vector2.Zero, Vector2.Zero);
         group.GetComponent<RectTransform>()!.Stretch();
         Buttons(world, group, buttons);
         Rudder(world, panel);
         BuildBooster(world, panel, ui);
-        var fire = Face(world, panel, "fireBtn", "FIRE", UiIcon.Target, new Vector2(1f, 0f), new Vector2(-480f, 60f), new Vector2(250f, 110f), Accent, new Vector2(1f, 0f));
+        var fire = Face(world, panel, "fireBtn", "FIRE", UiIcon.Target, new Vector2(1f, 0f), new Vector2(-480f, 150f), new Vector2(250f, 110f), Accent, new Vector2(1f, 0f));
         FlightHudExtras.FireButton(fire.Node, ui);
         fire.Node.SetActive(false);
         ui.fireBtn = fire.Node;
@@ -120,7 +120,7 @@ public sealed class GamePlayHud
         var label = Caption(world, booster.Node, "boosterTxt", "x1", new Vector2(1f, 0f), new Vector2(-12f, 6f), new Vector2(60f, 34f), 28f, TextAnchor.LowerRight, ScreenStyle.Gold, new Vector2(1f, 0f));
         ui.boosterTxt = label;
         // Right-aligned over the button, clear of the briefing in the middle.
-        Hint(world, booster.Node, "boosterTutorial", "TAP TO BOOST", new Vector2(1f, 1f), new Vector2(0f, 20f), new Vector2(1f, 0f), 300f);
+        Keyed(Hint(world, booster.Node, "boosterTutorial", "TAP TO BOOST", new Vector2(1f, 1f), new Vector2(0f, 20f), new Vector2(1f, 0f), 330f), "BOOST", InputAction.Boost);
     }
 
     private static void BuildPause(World world, SceneNode panel, UI_Manager ui)
@@ -149,6 +149,17 @@ public sealed class GamePlayHud
         Caption(world, plate.Node, "Text", text, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(width - 40f, 70f), ScreenStyle.BodySize, TextAnchor.MiddleCenter, ScreenStyle.Ink).RaycastTarget = false;
         plate.Node.SetActive(false);
         return plate.Node;
+    }
+
+    /// <summary>A hint that ends by naming the keys bound to <paramref name="action"/> (its positive or negative direction) each time it shows.</summary>
+    internal static SceneNode Keyed(SceneNode hint, string lead, InputAction action, bool positive = true)
+    {
+        var keys = hint.AddComponent<KeyHint>();
+        keys.label = hint.Find("Text")?.GetComponent<Text>();
+        keys.lead = lead;
+        keys.action = action;
+        keys.positive = positive;
+        return hint;
     }
 
     /// <summary>

@@ -3,10 +3,12 @@ using Contrail.Content.Audio;
 using Contrail.Engine;
 using Contrail.Engine.Audio;
 using Contrail.Engine.Rendering;
+using Contrail.Engine.Rendering.Animation;
 using Contrail.Engine.UI;
 using Contrail.Game.Manager;
 using Contrail.Game.Objectives;
 using Contrail.Game.Screens;
+using Contrail.Kits.Bindings;
 using Contrail.Content.Screens;
 using static Contrail.Content.Prefabs.UiParts;
 using static Contrail.Content.Screens.Widgets;
@@ -29,12 +31,12 @@ public static class TutorialHud
         ui.msgTrigger = Message(world, root);
         var hintAnchor = new Vector2(0.5f, 0.72f);
         ui.camera360Tutorial = GamePlayHud.Hint(world, root, "camera360Tutorial", "DRAG TO LOOK AROUND", hintAnchor, Vector2.Zero, new Vector2(0.5f, 0.5f));
-        ui.tilt_right_tutorial = GamePlayHud.Hint(world, root, "tilt_right_tutorial", "TILT RIGHT  (D / RIGHT ARROW)", new Vector2(0.7f, 0.5f), Vector2.Zero, new Vector2(0.5f, 0.5f));
-        ui.tilt_left_tutorial = GamePlayHud.Hint(world, root, "tilt_left_tutorial", "TILT LEFT  (A / LEFT ARROW)", new Vector2(0.3f, 0.5f), Vector2.Zero, new Vector2(0.5f, 0.5f));
-        ui.attack_btn_tutorial = GamePlayHud.Hint(world, root, "attack_btn_tutorial", "PRESS FIRE TO LAUNCH A MISSILE  (F)", new Vector2(1f, 0f), new Vector2(-480f, 190f), new Vector2(1f, 0f));
+        ui.tilt_right_tutorial = GamePlayHud.Keyed(GamePlayHud.Hint(world, root, "tilt_right_tutorial", "TILT RIGHT", new Vector2(0.7f, 0.5f), Vector2.Zero, new Vector2(0.5f, 0.5f)), "TILT RIGHT", InputAction.TiltRoll);
+        ui.tilt_left_tutorial = GamePlayHud.Keyed(GamePlayHud.Hint(world, root, "tilt_left_tutorial", "TILT LEFT", new Vector2(0.3f, 0.5f), Vector2.Zero, new Vector2(0.5f, 0.5f)), "TILT LEFT", InputAction.TiltRoll, positive: false);
+        ui.attack_btn_tutorial = GamePlayHud.Keyed(GamePlayHud.Hint(world, root, "attack_btn_tutorial", "PRESS FIRE TO LAUNCH A MISSILE", new Vector2(1f, 0f), new Vector2(-480f, 330f), new Vector2(1f, 0f)), "PRESS FIRE TO LAUNCH A MISSILE", InputAction.Fire);
         ui.tutorial_slider_reduce =
         [
-            GamePlayHud.ThrottleHint(world, root, "tutorial_slider_reduce0", "PULL THE THROTTLE DOWN  (Q)", UiIcon.Down, -60f),
+            GamePlayHud.Keyed(GamePlayHud.ThrottleHint(world, root, "tutorial_slider_reduce0", "PULL THE THROTTLE DOWN", UiIcon.Down, -60f), "PULL THE THROTTLE DOWN", InputAction.Throttle, positive: false),
             GamePlayHud.Hint(world, root, "tutorial_slider_reduce1", "SLOW DOWN", hintAnchor, new Vector2(0f, -110f), new Vector2(0.5f, 0.5f)),
         ];
         ui.Tilt_leftRight_tutorial = Tappable(world, root, "Tilt_leftRight_tutorial", "TILT LEFT AND RIGHT TO TURN", ui.tap_to_hide_leftRight_tutorial);
@@ -43,6 +45,9 @@ public static class TutorialHud
         manager.countercanvas = CountDown(world, root);
         return CompassHud.Build(world, ui.GamePlay_panel!);
     }
+
+    /// <summary>How long a tutorial message stays up: typed, read, then put away by its own clip.</summary>
+    public const float MessageSeconds = 5f;
 
     // Top centre under the counters; the label types itself each time the message shows.
     private static SceneNode Message(World world, SceneNode root)
@@ -54,6 +59,11 @@ public static class TutorialHud
         var typing = label.Node.AddComponent<Typetext>();
         typing.typeSound1 = GameSounds.Get().buttonSound;
         typing.planesource = plate.Node.AddComponent(new AudioSource { PlayOnAwake = false, Volume = 0.6f });
+        var show = new AnimationClip("Show", MessageSeconds).AddEvent(MessageSeconds, nameof(helping_function_myScript.hide_mySelf));
+        var controller = new AnimatorController("Message");
+        controller.AddState("Show", show);
+        plate.Node.AddComponent<Animator>().Controller = controller;
+        plate.Node.AddComponent<helping_function_myScript>();
         plate.Node.SetActive(false);
         return plate.Node;
     }

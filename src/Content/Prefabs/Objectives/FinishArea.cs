@@ -23,6 +23,9 @@ public static class FinishArea
     /// <summary>Height of the trigger above the surface: the plane's root collider must come down into it.</summary>
     public const float TriggerHeight = 12f;
 
+    /// <summary>Over water, where nothing on the surface shows the height, the trigger reaches higher.</summary>
+    public const float WaterTriggerHeight = 20f;
+
     private static readonly Color Carpet = new(0.3f, 1f, 0.45f, 0.22f);
     private static readonly Color Beacon = new(0.4f, 1f, 0.5f);
 
@@ -37,9 +40,10 @@ public static class FinishArea
         root.SetLocalPositionAndRotation(center, Rotations.FromEuler(0f, heading, 0f));
 
         var triggerNode = world.CreateNode(water ? "FinishTrigger_collider_water" : TriggerName, root);
-        triggerNode.LocalPosition = new Vector3(0f, TriggerHeight / 2f, 0f);
+        float height = water ? WaterTriggerHeight : TriggerHeight;
+        triggerNode.LocalPosition = new Vector3(0f, height / 2f, 0f);
         var trigger = triggerNode.AddComponent<BoxCollider>();
-        trigger.Size = new Vector3(width, TriggerHeight, length);
+        trigger.Size = new Vector3(width, height, length);
         trigger.IsTrigger = true;
         triggerNode.AddComponent<AirShip_collider>().isFinish = true;
 
