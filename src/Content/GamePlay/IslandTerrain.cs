@@ -15,12 +15,20 @@ public static class IslandTerrain
     private const int Samples = 161;
     private const float Lowest = -80f, Highest = 1100f;
     private const float SeaFloor = -60f;
+    // The sea's solid slab reaches this far below the surface.
+    private const float SeaDepth = 4f;
 
     private static readonly Lazy<HeightField> heights = new(BuildField);
     private static readonly Lazy<Mesh> mesh = new(() => MeshFactory.Terrain(heights.Value, new Vector3(GamePlayMap.TerrainSize, Highest - Lowest, GamePlayMap.TerrainSize), Colour, "IslandTerrain"));
 
+    // The mesh's heights start at Lowest: the slab's underside lies SeaDepth below the sea's surface at 0.
+    private static readonly Lazy<Mesh> collisionMesh = new(() => TerrainCollisionMesh.Build(mesh.Value, -SeaDepth - Lowest));
+
     /// <summary>The terrain mesh, shared: the field is the same every time.</summary>
     public static Mesh Mesh => mesh.Value;
+
+    /// <summary>The terrain's collision surface: its shape above the sea's solid slab, flat ground in big triangles.</summary>
+    public static Mesh CollisionMesh => collisionMesh.Value;
 
     public static (SceneNode Terrain, SceneNode Sea) Build(World world, SceneNode parent)
     {
@@ -31,12 +39,12 @@ public static class IslandTerrain
         renderer.Mesh = Mesh;
         renderer.SharedMaterial = Material.Standard(Color.White, "IslandTerrain");
         renderer.IsStatic = true;
-        terrain.AddComponent<MeshCollider>().SetMesh(Mesh);
+        terrain.AddComponent<MeshCollider>().SetMesh(CollisionMesh);
 
         var sea = world.CreateNode("Sea", parent);
         var seaCollider = sea.AddComponent<BoxCollider>();
-        seaCollider.Size = new Vector3(GamePlayMap.SeaSize, 4f, GamePlayMap.SeaSize);
-        seaCollider.Center = new Vector3(0f, -2f, 0f);
+        seaCollider.Size = new Vector3(GamePlayMap.SeaSize, SeaDepth, GamePlayMap.SeaSize);
+        seaCollider.Center = new Vector3(0f, -SeaDepth * 0.5f, 0f);
         var surface = world.CreateNode("SeaSurface", sea);
         surface.LocalScale = new Vector3(GamePlayMap.SeaSize, 1f, GamePlayMap.SeaSize);
         var seaRenderer = surface.AddComponent<MeshRenderer>();

@@ -46,3 +46,25 @@ public class EveryLevelTests
         Assert.Equal(LevelState.Flying, game.Manager.State);
     }
 }
+
+public class AltitudeReadingTests
+{
+    // Over the bay of the water level, over the open sea, over a hill and over the home airfield.
+    [Theory]
+    [InlineData(-500f, -4700f)]
+    [InlineData(0f, -6500f)]
+    [InlineData(2000f, -4000f)]
+    [InlineData(0f, 0f)]
+    public void The_height_read_out_is_the_planes_height_over_what_lies_below_it(float x, float z)
+    {
+        using var game = new GamePlaySession();
+        game.Start(6, 4);
+        game.Host.AdvanceSeconds(1f);
+        var flight = game.Plane.GetComponent<AeroplaneController>()!;
+        float ground = MathF.Max(0f, Contrail.Content.GamePlay.IslandTerrain.HeightAt(x, z));
+        game.Body.IsKinematic = true;
+        game.Plane.Position = new System.Numerics.Vector3(x, ground + 40f, z);
+        game.Host.Step(2);
+        Assert.InRange(flight.Altitude, 38f, 42f);
+    }
+}
