@@ -28,7 +28,9 @@ public static partial class VirtualDisplay
             return SkipPrefix + "DISPLAY is not set and Xvfb is not installed (Debian: apt-get install xvfb)";
 
         // The shell ends the server when our end of its standard input closes, which happens
-        // however this process ends, so no server outlives a killed test run.
+        // however this process ends, so no server outlives a killed test run. Without -noreset the
+        // server starts over whenever its last client leaves, and a window opened in that moment
+        // (the next test's) finds no display.
         var start = new ProcessStartInfo("sh")
         {
             RedirectStandardInput = true,
@@ -36,7 +38,7 @@ public static partial class VirtualDisplay
             UseShellExecute = false,
         };
         start.ArgumentList.Add("-c");
-        start.ArgumentList.Add("Xvfb -displayfd 1 -screen 0 1280x720x24 -nolisten tcp 2>/dev/null & read _; kill $!");
+        start.ArgumentList.Add("Xvfb -displayfd 1 -screen 0 1280x720x24 -nolisten tcp -noreset 2>/dev/null & read _; kill $!");
         server = Process.Start(start);
         if (server is null) return SkipPrefix + "Xvfb could not be started";
         var number = server.StandardOutput.ReadLineAsync();
