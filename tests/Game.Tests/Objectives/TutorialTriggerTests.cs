@@ -7,6 +7,7 @@ using Contrail.Game.Screens;
 
 namespace Contrail.Game.Tests.Objectives;
 
+[Collection(MeasuresWholeProcess.Name)]
 public class TutorialTriggerTests
 {
     private static readonly Vector3 At = new(0f, 60f, 0f);
