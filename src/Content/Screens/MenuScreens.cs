@@ -50,31 +50,39 @@ public static class MenuScreens
         Button? ButtonAt(SceneNode? panel, string path) => panel?.Find(path)?.GetComponent<Button>();
         var bindings = world.Services.Get<ActiveKeyBindings>();
         Func<bool> pauseKey = () => bindings.Pressed(InputAction.Pause);
-        void Add(SceneNode? panel, string? back, bool navigate = true, Func<bool>? alsoBack = null)
+        // A panel's way on (its default) takes the focus when it opens, so Enter or pad A presses it at once.
+        void Add(SceneNode? panel, string? back, string? way = null, bool navigate = true, Func<bool>? alsoBack = null, float pressDelay = 0f)
         {
-            if (panel is not null) navigator.Scopes.Add(new FocusScope(panel, back is null ? null : ButtonAt(panel, back), navigate, alsoBack));
+            if (panel is null) return;
+            navigator.Scopes.Add(new FocusScope(panel, back is null ? null : ButtonAt(panel, back), navigate, alsoBack)
+            {
+                Default = way is null ? null : ButtonAt(panel, way),
+                PressDelay = pressDelay,
+            });
         }
+        // The result panels open in the middle of flying, while a key may be going down for the plane.
+        const float resultDelay = 0.6f;
         Add(ui.GamePlay_panel, "pauseBtn", navigate: false, alsoBack: pauseKey);
-        Add(ui.target_panel, "FlyButton");
-        Add(ui.Menu_panel, "Side/QuitButton");
-        Add(ui.Mode_panel, "BackButton");
+        Add(ui.target_panel, "FlyButton", "FlyButton");
+        Add(ui.Menu_panel, "Side/QuitButton", "Side/PlayButton");
+        Add(ui.Mode_panel, "BackButton", "Mode1/PlayButton");
         Add(ui.transportmode, "Card/BackButton");
-        Add(ui.Garaj_panel, "BackButton");
+        Add(ui.Garaj_panel, "BackButton", "next_or_unlock_btn");
         Add(ui.changeSpecificAeroPlane, "Card/ChangeButton");
-        Add(ui.LevelSelection_panel, "BackButton");
-        Add(ui.Complete_panel, null);
-        Add(ui.Fail_panel, "Card/MenuButton");
+        Add(ui.LevelSelection_panel, "BackButton", "LevelInfo/StartButton");
+        Add(ui.Complete_panel, null, "Card/NextButton", pressDelay: resultDelay);
+        Add(ui.Fail_panel, "Card/MenuButton", "Card/RetryButton", pressDelay: resultDelay);
         Add(ui.RateUS_panel, "Card/LaterButton");
-        Add(ui.completeAllLevels_panel, "Card/OkButton");
-        Add(ui.Pause_panel, "Card/ResumeButton", alsoBack: pauseKey);
-        Add(ui.Quit_panel, "Card/NoButton");
+        Add(ui.completeAllLevels_panel, "Card/OkButton", "Card/OkButton");
+        Add(ui.Pause_panel, "Card/ResumeButton", "Card/ResumeButton", alsoBack: pauseKey);
+        Add(ui.Quit_panel, "Card/NoButton", "Card/NoButton");
         Add(ui.Coins_panel, "Card/BackButton");
-        Add(ui.noRewarded_panel, "Card/OkButton");
+        Add(ui.noRewarded_panel, "Card/OkButton", "Card/OkButton");
         if (settings.panel is { } settingsPanel)
             navigator.Scopes.Add(new FocusScope(settingsPanel, ButtonAt(settingsPanel, "Card/BackButton")) { Busy = () => settings.Busy });
         Add(ui.Loading_panel, null, navigate: false);
         Add(root.Find("splash"), null, navigate: false);
-        Add(root.Find("Privacypanel"), null);
+        Add(root.Find("Privacypanel"), null, "Card/AcceptButton");
 
         FocusRing.Attach(world, navigator);
     }

@@ -22,7 +22,7 @@ public sealed class FocusNavigator : Component
     private Button? focused;
     private bool showRing, mouseKnown;
     private Vector2 lastMouse;
-    private float repeatLeft;
+    private float repeatLeft, openFor;
     private Vector2 lastStick;
 
     public List<FocusScope> Scopes { get; } = new();
@@ -44,9 +44,11 @@ public sealed class FocusNavigator : Component
         {
             scope = open;
             focused = null;
+            openFor = 0f;
         }
         // Where the pointer first is says nothing; only moving it hands the screen to the mouse.
         if (!mouseKnown) { lastMouse = input.MousePosition; mouseKnown = true; }
+        openFor += Time.UnscaledDeltaTime;
         if (input.MousePosition != lastMouse)
         {
             lastMouse = input.MousePosition;
@@ -78,7 +80,8 @@ public sealed class FocusNavigator : Component
                 else if (tab) focused = Cycle(input.GetKey(KeyCode.LeftShift) || input.GetKey(KeyCode.RightShift) ? -1 : 1);
                 else focused = Nearest(move) ?? focused;
             }
-            else if (input.GetKeyDown(KeyCode.Enter) || input.GetKeyDown(KeyCode.Space) || input.GetGamepadButtonDown(GamepadButton.A))
+            else if ((input.GetKeyDown(KeyCode.Enter) || input.GetKeyDown(KeyCode.Space) || input.GetGamepadButtonDown(GamepadButton.A))
+                && openFor >= scope.PressDelay)
             {
                 showRing = true;
                 if (focused is null) focused = First();

@@ -33,6 +33,12 @@ public sealed class FocusScope
     /// </summary>
     public Button? Default { get; init; }
 
+    /// <summary>
+    /// Seconds after the panel opens before a press counts: a panel that opens over play (a result) must not
+    /// take the key the player pressed for the game in that moment (Space boosts) as a press of its default.
+    /// </summary>
+    public float PressDelay { get; init; }
+
     /// <summary>A second way to press Back in this scope, asked once a frame (the flight's pause key pauses as Esc does).</summary>
     public Func<bool>? AlsoBack { get; }
 

@@ -54,14 +54,20 @@ public class ScreenFlowTests
         pilot.Host.LoadScene(GamePlayScene.Name);
         pilot.WaitFor("UI/Menu_panel");
         var focus = pilot.World.FindFirst<FocusNavigator>()!;
-        pilot.Tap(KeyCode.Enter);
+        // Each panel opens with its way on focused: one Enter (or Space, pad A) takes it.
+        pilot.Host.Step();
         Assert.Equal("PlayButton", focus.Focused!.Node.Name);
         pilot.Tap(KeyCode.Enter);
         pilot.WaitFor("UI/Mode_panel");
+        pilot.Host.Step();
+        Assert.Equal("Mode1/PlayButton", focus.Focused!.Node.Parent!.Name + "/" + focus.Focused.Node.Name);
         pilot.Tap(KeyCode.DownArrow);
-        Assert.Equal("PlayButton", focus.Focused!.Node.Name);
+        Assert.Equal("BackButton", focus.Focused!.Node.Name);
+        pilot.Tap(KeyCode.UpArrow);
         pilot.Tap(KeyCode.Space);
         pilot.WaitFor("UI/Garaj_panel");
+        pilot.Host.Step();
+        Assert.Equal("next_or_unlock_btn", focus.Focused!.Node.Name);
         pilot.Tap(KeyCode.Escape);
         pilot.WaitFor("UI/Mode_panel");
         pilot.Tap(KeyCode.Escape);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Contrail.Content.GamePlay;
 using Contrail.Engine;
+using Contrail.Engine.Input;
 using Contrail.Engine.Maths;
 using Contrail.Engine.Physics;
 using Contrail.Engine.Storage;
@@ -8,6 +9,7 @@ using Contrail.Game.Manager;
 using Contrail.Game.Progress;
 using Contrail.Game.Screens;
 using Contrail.Game.Tests.Support;
+using Contrail.Kits.UiFocus;
 
 namespace Contrail.Game.Tests.Screens;
 
@@ -141,6 +143,31 @@ public class UiPilotTests
         Assert.False(pilot.Shows(Complete));
         Assert.True(pilot.Shows(Hud));
         Assert.Equal(LevelState.Flying, Game_Manager.instance!.State);
+    }
+
+    [Fact]
+    public void The_fail_panel_opens_on_retry_but_a_key_pressed_for_the_plane_as_it_opens_does_not_press_it()
+    {
+        using var pilot = new UiPilot(seed: s =>
+        {
+            s.SetInt(PrefKeys.ModeP, 1);
+            s.SetInt(PrefKeys.UnlockLevels, 1);
+        });
+        ToLevelMap(pilot, firstRun: false);
+        pilot.Click("UI/Garaj_panel/next_or_unlock_btn");
+        pilot.WaitFor(LevelMap);
+        pilot.Click("UI/LevelSelection_panel/ScrollRect/Viewport/content/level_0");
+        StartChosenLevel(pilot, 0);
+        CrashTwice(pilot);
+
+        pilot.Tap(KeyCode.Space);
+        Assert.True(pilot.Shows(Fail));
+        Assert.Equal("RetryButton", pilot.World.FindFirst<FocusNavigator>()!.Focused!.Node.Name);
+        pilot.Host.AdvanceSeconds(0.7f);
+        pilot.Tap(KeyCode.Enter);
+        Assert.False(pilot.Shows(Fail));
+        Assert.True(pilot.Shows(Hud));
+        Assert.True(Game_Manager.isRetryforCoin);
     }
 
     [Fact]
