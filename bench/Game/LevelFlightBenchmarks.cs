@@ -1,8 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Contrail.Bench.Core;
-using Contrail.Content;
 using Contrail.Content.LevelPlans;
-using Contrail.Content.Scenes;
 using Contrail.Engine;
 using Contrail.Engine.Hosting;
 using Contrail.Game.Autopilot;
@@ -42,10 +40,7 @@ public class LevelFlightBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        host = new HeadlessHost();
-        GameScenes.Register(host.World.Scenes);
-        host.LoadScene(GamePlayScene.Name);
-        host.Step();
+        host = GamePlayHost.Loaded();
         manager = Game_Manager.instance!;
         for (int warm = 0; warm < 3; warm++)
         {

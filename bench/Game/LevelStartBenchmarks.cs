@@ -1,7 +1,5 @@
 using BenchmarkDotNet.Attributes;
-using Contrail.Content;
 using Contrail.Content.LevelPlans;
-using Contrail.Content.Scenes;
 using Contrail.Engine.Hosting;
 using Contrail.Game.Autopilot;
 using Contrail.Game.Manager;
@@ -29,10 +27,7 @@ public class LevelStartBenchmarks
     [IterationSetup]
     public void LoadedScene()
     {
-        host = new HeadlessHost();
-        GameScenes.Register(host.World.Scenes);
-        host.LoadScene(GamePlayScene.Name);
-        host.Step();
+        host = GamePlayHost.Loaded();
         manager = Game_Manager.instance!;
         plane = manager.level_parent!.GetChild(Level).GetComponent<LevelRoute>()!.route!.Plane;
         manager.gamePlay_active_plane?.SetActive(false);

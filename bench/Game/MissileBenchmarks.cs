@@ -1,7 +1,5 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Contrail.Content;
-using Contrail.Content.Scenes;
 using Contrail.Engine.Hosting;
 using Contrail.Engine.Maths;
 using Contrail.Game.Manager;
@@ -23,10 +21,7 @@ public class MissileBenchmarks
 
     private void Load()
     {
-        host = new HeadlessHost();
-        GameScenes.Register(host.World.Scenes);
-        host.LoadScene(GamePlayScene.Name);
-        host.Step();
+        host = GamePlayHost.Loaded();
         manager = Game_Manager.instance!;
         manager.gamePlay_active_plane?.SetActive(false);
         LevelLaunch.StartLevel(manager, 3, 2);

@@ -1,6 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using Contrail.Content;
-using Contrail.Content.Scenes;
 using Contrail.Engine;
 using Contrail.Engine.Hosting;
 using Contrail.Game.Screens;
@@ -25,10 +23,7 @@ public class PanelOpenBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        host = new HeadlessHost();
-        GameScenes.Register(host.World.Scenes);
-        host.LoadScene(GamePlayScene.Name);
-        host.Step();
+        host = GamePlayHost.Loaded();
         ui = UI_Manager.instance!;
         host.World.Find("UI/splash")?.SetActive(false);
         panel = host.World.Roots.First(r => r.Name == "UI").Find(Screen)!;

@@ -1,7 +1,5 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Contrail.Content;
-using Contrail.Content.Scenes;
 using Contrail.Engine;
 using Contrail.Engine.Hosting;
 using Contrail.Engine.Input;
@@ -30,10 +28,7 @@ public class ScreenFrameBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        host = new HeadlessHost();
-        GameScenes.Register(host.World.Scenes);
-        host.LoadScene(GamePlayScene.Name);
-        host.Step();
+        host = GamePlayHost.Loaded();
         var ui = UI_Manager.instance!;
         host.World.Find("UI/splash")?.SetActive(false);
         var root = host.World.Roots.First(r => r.Name == "UI");

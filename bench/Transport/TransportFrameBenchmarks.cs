@@ -1,3 +1,4 @@
+using Contrail.TestSupport.Transport;
 using BenchmarkDotNet.Attributes;
 
 namespace Contrail.Bench.Transport;

@@ -50,5 +50,16 @@ public sealed class HeadlessHost : IDisposable
         Input.SetMouseButton(MouseButton.Left, leftDown);
     }
 
+    /// <summary>Moves the pointer to <paramref name="position"/>, then presses the left button for one frame, as a player's click.</summary>
+    public void Click(Vector2 position)
+    {
+        SetMouse(position, false);
+        Step();
+        SetMouse(position, true);
+        Step();
+        SetMouse(position, false);
+        Step();
+    }
+
     public void Dispose() => World.Log.Dispose();
 }

@@ -145,10 +145,10 @@ public class UiPilotTests
         Assert.Equal(LevelState.Flying, Game_Manager.instance!.State);
     }
 
-    [Fact]
-    public void The_fail_panel_opens_on_retry_but_a_key_pressed_for_the_plane_as_it_opens_does_not_press_it()
+    // A returning player (two levels open) picks the first level on the map and starts it.
+    private static UiPilot FirstLevelFromTheMap()
     {
-        using var pilot = new UiPilot(seed: s =>
+        var pilot = new UiPilot(seed: s =>
         {
             s.SetInt(PrefKeys.ModeP, 1);
             s.SetInt(PrefKeys.UnlockLevels, 1);
@@ -158,6 +158,13 @@ public class UiPilotTests
         pilot.WaitFor(LevelMap);
         pilot.Click("UI/LevelSelection_panel/ScrollRect/Viewport/content/level_0");
         StartChosenLevel(pilot, 0);
+        return pilot;
+    }
+
+    [Fact]
+    public void The_fail_panel_opens_on_retry_but_a_key_pressed_for_the_plane_as_it_opens_does_not_press_it()
+    {
+        using var pilot = FirstLevelFromTheMap();
         CrashTwice(pilot);
 
         pilot.Tap(KeyCode.Space);
@@ -173,16 +180,7 @@ public class UiPilotTests
     [Fact]
     public void A_level_failed_twice_is_retried_and_its_replay_pays_half_without_the_no_retry_star()
     {
-        using var pilot = new UiPilot(seed: s =>
-        {
-            s.SetInt(PrefKeys.ModeP, 1);
-            s.SetInt(PrefKeys.UnlockLevels, 1);
-        });
-        ToLevelMap(pilot, firstRun: false);
-        pilot.Click("UI/Garaj_panel/next_or_unlock_btn");
-        pilot.WaitFor(LevelMap);
-        pilot.Click("UI/LevelSelection_panel/ScrollRect/Viewport/content/level_0");
-        StartChosenLevel(pilot, 0);
+        using var pilot = FirstLevelFromTheMap();
 
         for (int attempt = 0; attempt < 2; attempt++)
         {

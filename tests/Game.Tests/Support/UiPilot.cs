@@ -51,13 +51,7 @@ public sealed class UiPilot : IDisposable
     public void Click(string path)
     {
         var node = Find(path) ?? throw new Xunit.Sdk.XunitException($"no button '{path}' on screen");
-        var at = node.GetComponent<RectTransform>()!.ScreenCenter;
-        Host.SetMouse(at, false);
-        Host.Step();
-        Host.SetMouse(at, true);
-        Host.Step();
-        Host.SetMouse(at, false);
-        Host.Step();
+        Host.Click(node.GetComponent<RectTransform>()!.ScreenCenter);
     }
 
     public void Tap(KeyCode key)

@@ -54,13 +54,7 @@ internal sealed class TransportScene : IDisposable
     public void Click(string path)
     {
         var node = World.Find(path) ?? throw new Xunit.Sdk.XunitException($"no button '{path}'");
-        var at = node.GetComponent<RectTransform>()!.ScreenCenter;
-        Host.SetMouse(at, false);
-        Host.Step();
-        Host.SetMouse(at, true);
-        Host.Step();
-        Host.SetMouse(at, false);
-        Host.Step();
+        Host.Click(node.GetComponent<RectTransform>()!.ScreenCenter);
     }
 
     /// <summary>Waits for the briefing's GO and answers it with Enter.</summary>

@@ -5,10 +5,10 @@ using Contrail.Game.Progress;
 using Contrail.Game.Transport;
 using Contrail.Kits.Vehicles;
 
-namespace Contrail.Bench.Transport;
+namespace Contrail.TestSupport.Transport;
 
 /// <summary>A transport job in a headless host at 60 frames a second, driven by the autopilot as the command line's --autopilot does.</summary>
-internal sealed class TransportJob : IDisposable
+public sealed class TransportJob : IDisposable
 {
     private readonly List<CarController> cars = new();
     private readonly List<OnFootController> walkers = new();
