@@ -55,10 +55,14 @@ public class AltitudeReadingTests
     [InlineData(0f, -6500f)]
     [InlineData(2000f, -4000f)]
     [InlineData(0f, 0f)]
-    public void The_height_read_out_is_the_planes_height_over_what_lies_below_it(float x, float z)
+    [InlineData(5000f, -400f, 3)]
+    [InlineData(4000f, 1500f, 3)]
+    public void The_height_read_out_is_the_planes_height_over_what_lies_below_it(float x, float z, int level = 6)
     {
         using var game = new GamePlaySession();
-        game.Start(6, 4);
+        game.Start(level, level == 3 ? 2 : 4);
+        game.Host.AdvanceSeconds(1f);
+        if (game.Ui.target_panel is { ActiveSelf: true }) game.Ui.hide_target_panel();
         game.Host.AdvanceSeconds(1f);
         var flight = game.Plane.GetComponent<AeroplaneController>()!;
         float ground = MathF.Max(0f, Contrail.Content.GamePlay.IslandTerrain.HeightAt(x, z));
