@@ -1,3 +1,4 @@
+using System.Numerics;
 using Contrail.Content.GamePlay;
 using Contrail.Content.Prefabs.Combat;
 using Contrail.Content.Prefabs.Objectives;
@@ -16,8 +17,16 @@ public sealed class Level03 : LevelDesign
     public override int Index => 3;
     protected override StripSpot StartRunway => GamePlayMap.Airportgreen;
     protected override bool StartReversed => true;
-    // Wider than the strip: it lies on the island's flat pad, and the way in is over the sea between hills.
-    public override StripSpot Finish => ZoneOn(GamePlayMap.IslandStrip) with { Width = 100f };
+    // The strip's whole length and wider than it: it lies on the island's flat pad, and the way in is
+    // over the sea between hills, where a plane lined up a little late still touches down inside.
+    public override StripSpot Finish => ZoneOn(GamePlayMap.IslandStrip, share: 1f) with { Width = 100f };
+
+    /// <summary>Over the checkpoint past the bases, facing the island: a crash there costs the landing, not the whole level again.</summary>
+    public override (Vector3 Position, float Heading) Respawn =>
+        (LevelContext.At(Vector3.Lerp(Checkpoint, Downwind, 0.1f), 320f), LevelContext.HeadingFrom(Checkpoint, Downwind));
+
+    private static readonly Vector3 Checkpoint = new(3300f, 0f, 0f);
+    private static readonly Vector3 Downwind = new(4800f, 0f, 1500f);
     public override PlayArea Area => Box(-3400f, -3200f, 7600f, 3600f, ceiling: 1800f);
 
     public override void Build(LevelContext level)
@@ -36,8 +45,11 @@ public sealed class Level03 : LevelDesign
         var secondBase = LevelContext.At(1500f, -700f, 0f);
         level.Enemy(EnemyBase.Group(level.World, level.Node, "base", firstBase, 90f));
         level.Enemy(EnemyBase.Group(level.World, level.Node, "base2", secondBase, 30f));
-        PickupPrefabs.Checkpoint(level.World, level.Node, LevelContext.At(3300f, 0f, 320f), 60f);
+        PickupPrefabs.Checkpoint(level.World, level.Node, LevelContext.At(Checkpoint, 320f), 60f);
         PickupPrefabs.ThunderCloud(level.World, level.Pickups, LevelContext.At(4600f, 1000f, 330f));
+
+        var approach = level.Approach(65f, from: 1f);
+        level.ApproachRings(approach);
 
         level.Route(new Route(plane: 2, passesStarBalloon: false,
         [
@@ -45,9 +57,9 @@ public sealed class Level03 : LevelDesign
             new(nitro, 90f, WaypointAction.Through),
             new(firstBase with { Y = firstBase.Y + 140f }, 90f, WaypointAction.Fire),
             new(secondBase with { Y = secondBase.Y + 160f }, 90f, WaypointAction.Fire),
-            new(LevelContext.At(3300f, 0f, 320f), 95f, WaypointAction.Through),
-            new(LevelContext.At(4800f, 1500f, 260f), 95f),
-            .. level.Approach(65f, from: 1f),
+            new(LevelContext.At(Checkpoint, 320f), 95f, WaypointAction.Through),
+            new(LevelContext.At(Downwind, 260f), 95f),
+            .. approach,
         ]));
     }
 }

@@ -1,7 +1,10 @@
 using System.Numerics;
 using Contrail.Content.GamePlay;
 using Contrail.Content.Prefabs.Pickups;
+using Contrail.Content.Prefabs.Objectives;
 using Contrail.Engine;
+using Contrail.Engine.Maths;
+using Contrail.Engine.Rendering;
 using Contrail.Game.Autopilot;
 using Contrail.Game.Manager;
 
@@ -86,6 +89,32 @@ public sealed class LevelContext(World world, SceneNode node, LevelDesign design
             new(surface + Vector3.UnitY * LandingHeight, speed, WaypointAction.Land),
         ];
     }
+
+    /// <summary>
+    /// A see-through ring (no trigger) facing <paramref name="heading"/> at <paramref name="position"/>:
+    /// it shows the line to fly where the ground or the water says nothing about it.
+    /// </summary>
+    public void GuideRing(Vector3 position, float heading, float radius = GuideRingRadius)
+    {
+        var node = World.CreateNode("GuideRing", Node);
+        node.SetLocalPositionAndRotation(position, Rotations.FromEuler(0f, heading, 0f));
+        ObjectiveParts.Ring(World, node, "GuideRingShape", Vector3.Zero, radius, GuideColour);
+        Item(node);
+    }
+
+    /// <summary>Guide rings down the glide of <paramref name="approach"/> (made by <see cref="Approach"/>): halfway to the second fix, on it, and halfway from it to the zone.</summary>
+    public void ApproachRings(Waypoint[] approach)
+    {
+        var (far, near, touch) = (approach[0].Position, approach[1].Position, approach[2].Position);
+        float heading = HeadingFrom(far, touch);
+        GuideRing(Vector3.Lerp(far, near, 0.5f), heading);
+        GuideRing(near, heading);
+        var last = Vector3.Lerp(near, touch, 0.5f);
+        GuideRing(last with { Y = MathF.Max(last.Y, touch.Y + 20f) }, heading);
+    }
+
+    private const float GuideRingRadius = 35f;
+    private static readonly Color GuideColour = new(0.4f, 1f, 0.5f, 0.35f);
 
     /// <summary>How far above the finish's surface the landing aims: inside its trigger, clear of the ground.</summary>
     public const float LandingHeight = 3f;

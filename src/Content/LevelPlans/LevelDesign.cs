@@ -44,8 +44,11 @@ public abstract class LevelDesign
         }
     }
 
-    /// <summary>Where a crashed plane comes back: 70 above the start runway, 300 further along it, same heading.</summary>
-    public (Vector3 Position, float Heading) Respawn
+    /// <summary>
+    /// Where a crashed plane comes back: by default 70 above the start runway, 300 further along it, same
+    /// heading; a level whose way out is tight brings it back in the open instead.
+    /// </summary>
+    public virtual (Vector3 Position, float Heading) Respawn
     {
         get
         {
