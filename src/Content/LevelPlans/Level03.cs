@@ -48,7 +48,9 @@ public sealed class Level03 : LevelDesign
         PickupPrefabs.Checkpoint(level.World, level.Node, LevelContext.At(Checkpoint, 320f), 60f);
         PickupPrefabs.ThunderCloud(level.World, level.Pickups, LevelContext.At(4600f, 1000f, 330f));
 
-        var approach = level.Approach(65f, from: 1f);
+        // Low fixes, so a player arrives at the glide's height instead of diving at the strip from above.
+        var approach = level.Approach(65f, up: 80f, from: 1f);
+        level.GuideRing(approach[0].Position, LevelContext.HeadingFrom(approach[0].Position, approach[2].Position));
         level.ApproachRings(approach);
 
         level.Route(new Route(plane: 2, passesStarBalloon: false,
@@ -58,7 +60,7 @@ public sealed class Level03 : LevelDesign
             new(firstBase with { Y = firstBase.Y + 140f }, 90f, WaypointAction.Fire),
             new(secondBase with { Y = secondBase.Y + 160f }, 90f, WaypointAction.Fire),
             new(LevelContext.At(Checkpoint, 320f), 95f, WaypointAction.Through),
-            new(LevelContext.At(Downwind, 260f), 95f),
+            new(LevelContext.At(Downwind, 200f), 95f),
             .. approach,
         ]));
     }

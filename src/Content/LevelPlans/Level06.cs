@@ -30,9 +30,16 @@ public sealed class Level06 : LevelDesign
     public override void Build(LevelContext level)
     {
         var (_, heading) = Start;
-        // The cut's walls stand high on both sides: rings straight up it say the turn comes after.
+        // The cut's walls stand high on both sides: rings straight up it, to where the ridge on the right
+        // has sunk into the plain, say the turn comes after.
         level.GuideRing(level.Ahead(700f, 45f), heading);
         level.GuideRing(level.Ahead(1300f, 90f), heading);
+        level.GuideRing(level.Ahead(2000f, 90f), heading);
+        var lastStraight = level.Ahead(2600f, 90f);
+        level.GuideRing(lastStraight, heading);
+        // Past the ridge's end the line bends right, towards the first marker: the cut's far end is a wall.
+        var turn = level.Ahead(3000f, 100f, across: 400f);
+        level.GuideRing(turn, LevelContext.HeadingFrom(lastStraight, turn));
         var markerA = LevelContext.At(MarkerA, 150f);
         var markerB = LevelContext.At(MarkerB, 150f);
         var star = LevelContext.At(400f, -2100f, 200f);
