@@ -39,8 +39,6 @@ public class ScreenAllocationTests
         // pointer's lists grow to the deepest element it passes over once.
         Frames(120);
         Frames(120);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Frames(120);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, SteadyBytes.Of(() => Frames(120)));
     }
 }
