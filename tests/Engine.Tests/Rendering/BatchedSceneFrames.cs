@@ -79,19 +79,7 @@ public sealed class BatchedSceneFrames
 
     private static RenderStats Copy(RenderStats s) => new() { WorldDrawCalls = s.WorldDrawCalls, UiDrawCalls = s.UiDrawCalls, Objects = s.Objects, Culled = s.Culled };
 
-    private static void Frame(World world, Action<Pixels>? capture)
-    {
-        BeginDrawing();
-        world.Tick(1f / 60f);
-        if (capture is not null)
-        {
-            Rlgl.DrawRenderBatchActive();
-            var image = LoadImageFromScreen();
-            try { capture(new Pixels(image)); }
-            finally { UnloadImage(image); }
-        }
-        EndDrawing();
-    }
+    private static void Frame(World world, Action<Pixels>? capture) => RenderedScene.Frame(world, capture);
 
     private static void Build(World world)
     {

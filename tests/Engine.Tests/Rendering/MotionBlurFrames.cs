@@ -132,15 +132,6 @@ public sealed class MotionBlurFrames
     {
         frame++;
         square.Color = frame % 2 == 0 ? Red : Green;
-        BeginDrawing();
-        World.Tick(1f / 60f);
-        if (capture is not null)
-        {
-            Rlgl.DrawRenderBatchActive();
-            var image = LoadImageFromScreen();
-            try { capture(new Pixels(image)); }
-            finally { UnloadImage(image); }
-        }
-        EndDrawing();
+        RenderedScene.Frame(World, capture);
     }
 }

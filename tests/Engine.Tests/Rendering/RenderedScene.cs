@@ -72,10 +72,13 @@ public sealed unsafe class RenderedScene : IDisposable
         return bytes;
     }
 
-    private void Frame(Action<Pixels>? capture)
+    private void Frame(Action<Pixels>? capture) => Frame(World, capture);
+
+    /// <summary>Runs one frame of <paramref name="world"/> in the open window and hands its pixels to <paramref name="capture"/>, if any.</summary>
+    internal static void Frame(World world, Action<Pixels>? capture)
     {
         BeginDrawing();
-        World.Tick(1f / 60f);
+        world.Tick(1f / 60f);
         if (capture is not null)
         {
             Rlgl.DrawRenderBatchActive();
