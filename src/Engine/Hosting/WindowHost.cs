@@ -26,6 +26,8 @@ public sealed class WindowHost
     private volatile string? pendingNotice;
     private string? notice;
     private double noticeUntil;
+    private string cameraText = "";
+    private double cameraTextAt;
 
     public WindowHost(World world, string dataDirectory)
     {
@@ -39,7 +41,7 @@ public sealed class WindowHost
     /// <summary>Where the last F12 screenshot went, if any.</summary>
     public string? LastScreenshotPath { get; private set; }
 
-    /// <summary>Draws the frame rate and draw calls over the world; F2 switches it on and off.</summary>
+    /// <summary>Draws the frame rate, draw calls and the camera's position over the world; F2 switches it on and off.</summary>
     public bool ShowFrameRate { get; set; }
 
     /// <summary>Whether a window of this process is open right now.</summary>
@@ -126,12 +128,20 @@ public sealed class WindowHost
     }
 
     // Bottom left, where the game's screens keep clear: the top corners hold the HUD's readouts.
+    // The camera's place helps a test pilot find their way; the line is rebuilt four times a second.
     private void DrawFrameRate()
     {
-        int top = GetScreenHeight() - 52;
-        DrawRectangle(8, top, 92, 44, new Color(0, 0, 0, 120));
+        int top = GetScreenHeight() - 72;
+        DrawRectangle(8, top, 180, 64, new Color(0, 0, 0, 120));
         DrawText(FrameRateText.For(GetFPS()), 14, top + 4, 18, Color.RayWhite);
         DrawText(FrameRateText.Draws(World.Services.Get<Rendering.RenderStats>().DrawCalls), 14, top + 24, 18, Color.RayWhite);
+        if (GetTime() >= cameraTextAt && Rendering.Camera.Main(World) is { } camera)
+        {
+            var at = camera.Node.Position;
+            cameraText = $"at {at.X:F0} {at.Y:F0} {at.Z:F0}";
+            cameraTextAt = GetTime() + 0.25;
+        }
+        DrawText(cameraText, 14, top + 44, 18, Color.RayWhite);
     }
 
     private void DrawNotice()
