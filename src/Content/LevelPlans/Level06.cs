@@ -8,29 +8,31 @@ namespace Contrail.Content.LevelPlans;
 
 /// <summary>
 /// Evening over the water: the seaplane takes off up the valley's cut, swings out onto the plain through
-/// the markers, takes the star balloon on the southern hills and glides straight on down to the bay.
+/// the markers, then flies one straight line south: the star balloon on the southern hills, and on over
+/// the crest and the beach down to the bay.
 /// </summary>
 public sealed class Level06 : LevelDesign
 {
     public override int Index => 6;
     protected override StripSpot StartRunway => GamePlayMap.ValleyStrip;
 
-    // The last leg runs straight on from the balloon, over the hills' crest and down to the water: the zone
-    // lies along it, long and wide, so whoever follows the rings (or the compass) comes down into it
-    // without a turn, and a touch-down a little early, late or off the line still counts.
-    public override StripSpot Finish => new(Balloon + Forward(FinalHeading) * 3000f, FinalHeading, 1200f, 240f);
+    // The zone lies on the last line, long and wide, far enough out for a gentle glide from the crest: whoever
+    // follows the rings (or the compass) comes down into it without a turn, and a touch-down a little
+    // early, late or off the line still counts.
+    public override StripSpot Finish => new(LastLine(FinishAlong) with { Y = 0f }, 180f, 1200f, 300f);
 
     /// <summary>Between the star marker and the balloon, facing the balloon: the valley's cut is no place to come back in.</summary>
-    public override (Vector3 Position, float Heading) Respawn =>
-        (LevelContext.At(Vector3.Lerp(MarkerB, Balloon, 0.25f), 150f), LevelContext.HeadingFrom(MarkerB, Balloon));
+    public override (Vector3 Position, float Heading) Respawn => (LevelContext.At(LastLine(475f), 150f), 180f);
 
-    private static readonly Vector3 MarkerA = new(-1480f, 0f, 1200f);
-    private static readonly Vector3 MarkerB = new(-580f, 0f, -360f);
-    private static readonly Vector3 Balloon = new(100f, 0f, -2240f);
-    private const float FinalHeading = 190f;
+    private static readonly Vector3 MarkerA = new(-950f, 0f, 880f);
+
+    /// <summary>The star marker, where the last line begins: from it the route runs due south.</summary>
+    private static readonly Vector3 MarkerB = new(-100f, 0f, -400f);
+
+    private const float BalloonAlong = 1900f, FinishAlong = 5240f;
 
     /// <summary>The turn out of the cut: an arc this wide to the right of its line, easy at cruising speed.</summary>
-    private const float BendRadius = 800f;
+    private const float BendRadius = 1000f;
 
     public override bool WaterFinish => true;
     public override PlayArea Area => Box(-6000f, -6800f, 4200f, 3200f, ceiling: 1500f);
@@ -48,54 +50,56 @@ public sealed class Level06 : LevelDesign
 
         // Then a ring every 30 degrees round the bend, the next always in sight, out onto the markers' line.
         var centre = level.Ahead(2600f, 0f, across: BendRadius);
-        var bend = new List<Waypoint>();
+        var route = new List<Waypoint> { level.ClimbOut(1500f, 100f, 80f), new(cutEnd, 85f, WaypointAction.Through) };
         for (float turn = heading + 30f; turn <= 140f; turn += 30f)
         {
             var point = LevelContext.At(centre + Forward(turn - 90f) * BendRadius, 100f);
             level.GuideRing(point, turn);
-            bend.Add(new(point, 85f, WaypointAction.Through));
+            route.Add(new(point, 85f, WaypointAction.Through));
         }
 
-        // Each marker sits in a ring that shows it from afar, with one more ring halfway between them.
+        // Each marker sits in a ring that shows it from afar.
         var markerA = LevelContext.At(MarkerA, 110f);
         var markerB = LevelContext.At(MarkerB, 120f);
         level.Item(Markers.Confetti(level.World, level.Node, "ConfettiMarker", markerA));
         level.GuideRing(markerA, LevelContext.HeadingFrom(MarkerA, MarkerB));
-        level.GuideRing(LevelContext.At(Vector3.Lerp(MarkerA, MarkerB, 0.5f), 115f), LevelContext.HeadingFrom(MarkerA, MarkerB));
         level.Item(Markers.StarMarker(level.World, level.Node, "StarMarker", markerB));
-        level.GuideRing(markerB, LevelContext.HeadingFrom(MarkerB, Balloon));
-        var checkpoint = LevelContext.At(Vector3.Lerp(MarkerB, Balloon, 0.45f), 120f);
-        PickupPrefabs.Checkpoint(level.World, level.Node, checkpoint, LevelContext.HeadingFrom(MarkerB, Balloon));
+        level.GuideRing(markerB, (LevelContext.HeadingFrom(MarkerA, MarkerB) + 180f) * 0.5f);
+        route.Add(new(markerA, 85f, WaypointAction.Through));
+        route.Add(new(markerB, 85f, WaypointAction.Through));
 
-        var star = LevelContext.At(Balloon, 110f);
+        // Due south from the star marker: a ring for the turn onto the line, the checkpoint, and a ring at
+        // the balloon's height just before it, so that flying through the ring's middle takes the balloon.
+        var onLine = LevelContext.At(LastLine(600f), 150f);
+        var checkpoint = LevelContext.At(LastLine(1100f), 170f);
+        var star = LevelContext.At(LastLine(BalloonAlong), 100f);
+        var lineUp = LastLine(BalloonAlong - 300f) with { Y = star.Y };
+        level.GuideRing(onLine, 180f);
+        PickupPrefabs.Checkpoint(level.World, level.Node, checkpoint, 180f);
+        level.GuideRing(lineUp, 180f);
         level.Item(Balloons.Star(level.World, level.Node, "StarBalloon", star));
+        route.Add(new(onLine, 85f, WaypointAction.Through));
+        route.Add(new(checkpoint, 85f, WaypointAction.Through));
+        route.Add(new(star, 80f, WaypointAction.Through));
 
-        // The glide, in heights over the sea: over the crest, over the beach, low over the bay, and a last
-        // ring over the zone's near end, under the height at which the finish takes the plane.
-        var crest = Glide(800f, 190f);
-        var beach = Glide(1400f, 125f);
-        var low = Glide(2100f, 50f);
-        Vector3[] glide = [crest, beach, low, Glide(3000f - Finish.Length * 0.5f, 22f)];
-        foreach (var ring in glide) level.GuideRing(ring, FinalHeading);
+        // The glide, in heights over the sea, one slope all the way: over the crest, over the beach, out
+        // over the bay, and a last ring over the zone's near end under the height at which the finish
+        // takes the plane.
+        (float Along, float Height, float Speed)[] glide = [(2600f, 185f, 75f), (3300f, 130f, 72f), (4000f, 75f, 70f)];
+        foreach (var (along, height, speed) in glide)
+        {
+            var point = LastLine(along) with { Y = height };
+            level.GuideRing(point, 180f);
+            route.Add(new(point, speed));
+        }
+        level.GuideRing(LastLine(FinishAlong - Finish.Length * 0.5f) with { Y = 22f }, 180f);
+        route.Add(new(Finish.Center + Vector3.UnitY * LevelContext.LandingHeight, 68f, WaypointAction.Land));
 
-        level.Route(new Route(plane: 4, passesStarBalloon: true,
-        [
-            level.ClimbOut(1500f, 100f, 80f),
-            new(cutEnd, 85f, WaypointAction.Through),
-            .. bend,
-            new(markerA, 85f, WaypointAction.Through),
-            new(markerB, 85f, WaypointAction.Through),
-            new(checkpoint, 85f, WaypointAction.Through),
-            new(star, 80f, WaypointAction.Through),
-            new(crest, 75f, WaypointAction.Through),
-            new(beach, 72f),
-            new(low, 70f),
-            new(Finish.Center + Vector3.UnitY * LevelContext.LandingHeight, 68f, WaypointAction.Land),
-        ]));
+        level.Route(new Route(plane: 4, passesStarBalloon: true, [.. route]));
     }
 
-    /// <summary>The point <paramref name="along"/> the last leg from the balloon, <paramref name="height"/> over the sea.</summary>
-    private static Vector3 Glide(float along, float height) => (Balloon + Forward(FinalHeading) * along) with { Y = height };
+    /// <summary>The point <paramref name="along"/> the last line, due south from the star marker.</summary>
+    private static Vector3 LastLine(float along) => MarkerB - Vector3.UnitZ * along;
 
     private static Vector3 Forward(float heading)
     {
