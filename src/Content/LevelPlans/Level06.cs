@@ -82,17 +82,20 @@ public sealed class Level06 : LevelDesign
         route.Add(new(checkpoint, 85f, WaypointAction.Through));
         route.Add(new(star, 80f, WaypointAction.Through));
 
-        // The glide, in heights over the sea, one slope all the way: over the crest, over the beach, out
-        // over the bay, and a last ring over the zone's near end under the height at which the finish
-        // takes the plane.
-        (float Along, float Height, float Speed)[] glide = [(2600f, 185f, 75f), (3300f, 130f, 72f), (4000f, 75f, 70f)];
+        // The glide, in heights over the sea, one slope all the way: over the crest, over the beach and out
+        // over the bay. Then two gates standing half in the water, over the zone's near end and a little way
+        // in, their middles well under the height at which the finish takes the plane: one held level a
+        // little above that height flies on over the whole zone.
+        (float Along, float Height, float Speed)[] glide = [(2600f, 185f, 75f), (3300f, 130f, 72f), (4000f, 70f, 70f)];
         foreach (var (along, height, speed) in glide)
         {
             var point = LastLine(along) with { Y = height };
             level.GuideRing(point, 180f);
             route.Add(new(point, speed));
         }
-        level.GuideRing(LastLine(FinishAlong - Finish.Length * 0.5f) with { Y = 22f }, 180f);
+        float nearEnd = FinishAlong - Finish.Length * 0.5f;
+        level.GuideRing(LastLine(nearEnd) with { Y = FinishArea.WaterTriggerHeight * 0.6f }, 180f);
+        level.GuideRing(LastLine(nearEnd + 350f) with { Y = FinishArea.WaterTriggerHeight * 0.4f }, 180f);
         route.Add(new(Finish.Center + Vector3.UnitY * LevelContext.LandingHeight, 68f, WaypointAction.Land));
 
         level.Route(new Route(plane: 4, passesStarBalloon: true, [.. route]));
