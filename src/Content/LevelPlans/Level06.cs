@@ -22,7 +22,7 @@ public sealed class Level06 : LevelDesign
     public override StripSpot Finish => new(LastLine(FinishAlong) with { Y = 0f }, 180f, 1200f, 300f);
 
     /// <summary>Between the star marker and the balloon, facing the balloon: the valley's cut is no place to come back in.</summary>
-    public override (Vector3 Position, float Heading) Respawn => (LevelContext.At(LastLine(475f), 150f), 180f);
+    public override (Vector3 Position, float Heading) Respawn => (LevelContext.At(LastLine(475f), 180f), 180f);
 
     private static readonly Vector3 MarkerA = new(-950f, 0f, 880f);
 
@@ -59,8 +59,8 @@ public sealed class Level06 : LevelDesign
         }
 
         // Each marker sits in a ring that shows it from afar.
-        var markerA = LevelContext.At(MarkerA, 110f);
-        var markerB = LevelContext.At(MarkerB, 120f);
+        var markerA = LevelContext.At(MarkerA, 130f);
+        var markerB = LevelContext.At(MarkerB, 150f);
         level.Item(Markers.Confetti(level.World, level.Node, "ConfettiMarker", markerA));
         level.GuideRing(markerA, LevelContext.HeadingFrom(MarkerA, MarkerB));
         level.Item(Markers.StarMarker(level.World, level.Node, "StarMarker", markerB));
@@ -70,10 +70,12 @@ public sealed class Level06 : LevelDesign
 
         // Due south from the star marker: a ring for the turn onto the line, the checkpoint, and a ring at
         // the balloon's height just before it, so that flying through the ring's middle takes the balloon.
-        var onLine = LevelContext.At(LastLine(600f), 150f);
-        var checkpoint = LevelContext.At(LastLine(1100f), 170f);
+        // From the bend on, the line climbs a little at every point, so the plane comes to the balloon
+        // already at its height, not pulling up (a plane pulled up at the last moment passes over it).
+        var onLine = LevelContext.At(LastLine(600f), 185f);
+        var checkpoint = LevelContext.At(LastLine(1100f), 205f);
         var star = LevelContext.At(LastLine(BalloonAlong), 100f);
-        var lineUp = LastLine(BalloonAlong - 300f) with { Y = star.Y };
+        var lineUp = LastLine(BalloonAlong - 200f) with { Y = star.Y };
         level.GuideRing(onLine, 180f);
         PickupPrefabs.Checkpoint(level.World, level.Node, checkpoint, 180f);
         level.GuideRing(lineUp, 180f);
