@@ -68,14 +68,15 @@ public sealed class Level06 : LevelDesign
         route.Add(new(markerA, 85f, WaypointAction.Through));
         route.Add(new(markerB, 85f, WaypointAction.Through));
 
-        // Due south from the star marker: a ring for the turn onto the line, the checkpoint, and a ring at
-        // the balloon's height just before it, so that flying through the ring's middle takes the balloon.
-        // From the bend on, the line climbs a little at every point, so the plane comes to the balloon
-        // already at its height, not pulling up (a plane pulled up at the last moment passes over it).
+        // Due south from the star marker: a ring for the turn onto the line, the checkpoint, and a ring just
+        // before the balloon, so that flying through the ring's middle takes the balloon. From the bend on,
+        // the line climbs a little at every point, so the plane comes to the balloon already at its height;
+        // the last ring sits a little under it, as the seaplane at full throttle goes on climbing gently
+        // by itself (one flown through a ring at the balloon's height passes over the balloon).
         var onLine = LevelContext.At(LastLine(600f), 185f);
         var checkpoint = LevelContext.At(LastLine(1100f), 205f);
         var star = LevelContext.At(LastLine(BalloonAlong), 100f);
-        var lineUp = LastLine(BalloonAlong - 200f) with { Y = star.Y };
+        var lineUp = LastLine(BalloonAlong - 200f) with { Y = star.Y - 8f };
         level.GuideRing(onLine, 180f);
         PickupPrefabs.Checkpoint(level.World, level.Node, checkpoint, 180f);
         level.GuideRing(lineUp, 180f);
