@@ -7,6 +7,7 @@ using Contrail.Engine.Maths;
 using Contrail.Engine.Rendering;
 using Contrail.Game.Autopilot;
 using Contrail.Game.Manager;
+using Contrail.Game.Objectives;
 
 namespace Contrail.Content.LevelPlans;
 
@@ -14,6 +15,7 @@ namespace Contrail.Content.LevelPlans;
 public sealed class LevelContext(World world, SceneNode node, LevelDesign design, GamePlayLayout layout, Game_Manager manager)
 {
     private readonly List<SceneNode> enemies = new();
+    private readonly List<SceneNode> course = new();
 
     public World World { get; } = world;
     public SceneNode Node { get; } = node;
@@ -36,6 +38,12 @@ public sealed class LevelContext(World world, SceneNode node, LevelDesign design
         enemies.Add(group);
         return group;
     }
+
+    /// <summary>What the compass leads to before the finish, in order; empty, it leads straight to the finish.</summary>
+    public IReadOnlyList<SceneNode> Course => course;
+
+    /// <summary>The compass leads to each of <paramref name="targets"/> in turn while it stands (shown, with a member left), then to the finish.</summary>
+    public void CompassCourse(params SceneNode[] targets) => course.AddRange(targets);
 
     private SceneNode? pickups;
 
@@ -70,6 +78,9 @@ public sealed class LevelContext(World world, SceneNode node, LevelDesign design
     /// <summary>The take-off: straight ahead along the start runway to <paramref name="along"/>, climbing to <paramref name="up"/>.</summary>
     public Waypoint ClimbOut(float along, float up, float speed) => new(Ahead(along, up), speed);
 
+    /// <summary>How far out on the finish's centre line the way down starts.</summary>
+    public const float FirstFixOut = 2600f;
+
     /// <summary>
     /// The way down to the finish: a fix 2600 out on the zone's centre line at <paramref name="up"/> above
     /// it, one 1400 out at a third of that, and the landing on the zone's centre. <paramref name="from"/>
@@ -84,7 +95,7 @@ public sealed class LevelContext(World world, SceneNode node, LevelDesign design
         speed = MathF.Max(speed, MinimumApproachSpeed);
         return
         [
-            new(surface - inward * 2600f + Vector3.UnitY * up, speed + 5f),
+            new(surface - inward * FirstFixOut + Vector3.UnitY * up, speed + 5f),
             new(surface - inward * 1400f + Vector3.UnitY * (up * 0.25f + 8f), speed),
             new(surface + Vector3.UnitY * LandingHeight, speed, WaypointAction.Land),
         ];
@@ -112,6 +123,24 @@ public sealed class LevelContext(World world, SceneNode node, LevelDesign design
         var last = Vector3.Lerp(near, touch, 0.5f);
         GuideRing(last with { Y = MathF.Max(last.Y, touch.Y + 20f) }, heading);
     }
+
+    /// <summary>
+    /// The way into a glide: a guide ring facing <paramref name="heading"/> inside a trigger far wider
+    /// than it. Flown through anywhere near the ring it bursts into confetti with the checkpoint sound and
+    /// goes, so a compass course moves on past it.
+    /// </summary>
+    public SceneNode WayIn(Vector3 position, float heading)
+    {
+        var node = World.CreateNode("WayIn", Node);
+        node.SetLocalPositionAndRotation(position, Rotations.FromEuler(0f, heading, 0f));
+        ObjectiveParts.Ring(World, node, "GuideRingShape", Vector3.Zero, GuideRingRadius, GuideColour);
+        ObjectiveParts.TriggerBox(node, WayInSize);
+        node.AddComponent<MyTrigger>();
+        return Item(node);
+    }
+
+    /// <summary>Width, height and depth of a way-in's trigger: a plane a few hundred metres off the ring still passes it.</summary>
+    public static readonly Vector3 WayInSize = new(500f, 240f, 60f);
 
     private const float GuideRingRadius = 35f;
     private static readonly Color GuideColour = new(0.4f, 1f, 0.5f, 0.35f);
