@@ -61,9 +61,10 @@ public sealed class Level03 : LevelDesign
         PickupPrefabs.ThunderCloud(level.World, level.Pickups, LevelContext.At(4600f, 1000f, 330f));
 
         // Low fixes, so a player arrives at the glide's height instead of diving at the strip from above;
-        // the way in is a wide gate, so the compass turns to the strip wherever near it the plane comes by.
+        // the way in fills the glide down to the second fix, so the compass turns to the strip wherever
+        // along it the plane comes in.
         var approach = level.Approach(65f, up: GlideTop, from: 1f);
-        var wayIn = level.WayIn(approach[0].Position, LevelContext.HeadingFrom(approach[0].Position, approach[2].Position));
+        var wayIn = level.WayIn(approach[0].Position, approach[1].Position);
         level.ApproachRings(approach);
         level.CompassCourse(firstGroup, secondGroup, wayIn);
 

@@ -125,22 +125,24 @@ public sealed class LevelContext(World world, SceneNode node, LevelDesign design
     }
 
     /// <summary>
-    /// The way into a glide: a guide ring facing <paramref name="heading"/> inside a trigger far wider
-    /// than it. Flown through anywhere near the ring it bursts into confetti with the checkpoint sound and
-    /// goes, so a compass course moves on past it.
+    /// The way into a glide: a guide ring at <paramref name="from"/> facing <paramref name="to"/>, inside a
+    /// trigger that fills the corridor between them, far wider than the ring. A plane that comes into the
+    /// glide anywhere along it (or cuts the corner to a later ring) bursts into confetti with the checkpoint
+    /// sound, and the way in goes, so a compass course moves on past it.
     /// </summary>
-    public SceneNode WayIn(Vector3 position, float heading)
+    public SceneNode WayIn(Vector3 from, Vector3 to)
     {
         var node = World.CreateNode("WayIn", Node);
-        node.SetLocalPositionAndRotation(position, Rotations.FromEuler(0f, heading, 0f));
+        node.SetLocalPositionAndRotation(from, Rotations.FromEuler(0f, HeadingFrom(from, to), 0f));
         ObjectiveParts.Ring(World, node, "GuideRingShape", Vector3.Zero, GuideRingRadius, GuideColour);
-        ObjectiveParts.TriggerBox(node, WayInSize);
+        float length = Vector2.Distance(new Vector2(from.X, from.Z), new Vector2(to.X, to.Z));
+        ObjectiveParts.TriggerBox(node, new Vector3(WayInWidth, WayInHeight, length), new Vector3(0f, 0f, length * 0.5f));
         node.AddComponent<MyTrigger>();
         return Item(node);
     }
 
-    /// <summary>Width, height and depth of a way-in's trigger: a plane a few hundred metres off the ring still passes it.</summary>
-    public static readonly Vector3 WayInSize = new(500f, 240f, 60f);
+    /// <summary>Width and height of a way-in's corridor: a plane a couple of hundred metres off the line still comes into it.</summary>
+    public const float WayInWidth = 500f, WayInHeight = 240f;
 
     private const float GuideRingRadius = 35f;
     private static readonly Color GuideColour = new(0.4f, 1f, 0.5f, 0.35f);

@@ -136,8 +136,11 @@ public class RadarTests
         Assert.Same(finish, radar.target);
     }
 
-    [Fact]
-    public void On_the_attack_level_the_arrow_leads_to_each_base_then_the_way_in_then_the_strip()
+    // Into the glide well off the first ring, or cutting the corner halfway down to the second fix.
+    [Theory]
+    [InlineData(0f, 150f, 60f)]
+    [InlineData(600f, -200f, -40f)]
+    public void On_the_attack_level_the_arrow_leads_to_each_base_then_the_way_in_then_the_strip(float along, float across, float up)
     {
         using var game = new Support.GamePlaySession();
         game.Start(3, 2);
@@ -157,8 +160,7 @@ public class RadarTests
         game.Host.Step();
         Assert.Same(wayIn, radar.target);
 
-        // Flown through well off its ring, the way in still counts.
-        game.Body.Position = wayIn.Position + wayIn.Right * 150f + Vector3.UnitY * 60f;
+        game.Body.Position = wayIn.Position + wayIn.Forward * along + wayIn.Right * across + Vector3.UnitY * up;
         game.Body.Rotation = wayIn.Rotation;
         game.Host.Step(3);
         Assert.False(wayIn.ActiveSelf);
