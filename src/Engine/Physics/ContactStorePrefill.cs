@@ -23,6 +23,9 @@ internal static class ContactStorePrefill
     // Keys no shape can have: shape ids count up from the bottom.
     private const ulong FirstKey = ulong.MaxValue;
 
+    // Contacts a step may sort, make or break at once, for the solver's working lists.
+    private const int StepContacts = 64;
+
     // Swept contacts a step may gather: a few fast bodies against what lies along their paths.
     private const int SweptContacts = 64;
 
@@ -32,6 +35,8 @@ internal static class ContactStorePrefill
     private static readonly FieldInfo? contactSet = typeof(JRigidBody).GetField("InternalContacts", Private);
     private static readonly FieldInfo?[] sweptLists =
         [.. new[] { "ccdBodies", "ccdBodySet", "ccdShapes", "ccdQueries", "ccdContacts", "ccdPairs" }.Select(name => typeof(JWorld).GetField(name, Private))];
+    private static readonly FieldInfo?[] stepLists =
+        [.. new[] { "sortedContacts", "brokenArbiters", "deferredArbiters", "dispatchArbiters", "retiredArbiters", "islandRanges", "handleToIsland" }.Select(name => typeof(JWorld).GetField(name, Private))];
 
     public static void ForWorld(JWorld jitter)
     {
@@ -42,11 +47,12 @@ internal static class ContactStorePrefill
         foreach (var arbiter in opened) jitter.Remove(arbiter);
         jitter.Remove(body);
         foreach (var field in sweptLists) EnsureCapacity(field?.GetValue(jitter), SweptContacts);
+        foreach (var field in stepLists) EnsureCapacity(field?.GetValue(jitter), StepContacts);
     }
 
-    /// <summary>Lists, sets and dictionaries all have EnsureCapacity(int).</summary>
+    /// <summary>Lists, sets, dictionaries and Jitter's bags all have EnsureCapacity(int).</summary>
     private static void EnsureCapacity(object? collection, int capacity) =>
-        collection?.GetType().GetMethod("EnsureCapacity", [typeof(int)])?.Invoke(collection, [capacity]);
+        collection?.GetType().GetMethod("EnsureCapacity", BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, [typeof(int)])?.Invoke(collection, [capacity]);
 
     public static void ForBody(JRigidBody body) => (contactSet?.GetValue(body) as HashSet<Arbiter>)?.EnsureCapacity(BodyContacts);
 }

@@ -290,6 +290,8 @@ public sealed partial class PhysicsSystem : IFixedStepSystem, IWorldService<Phys
         if (shapeScratch.Count > 0)
         {
             BroadPhasePrefill.ForShapes(jitter, pb.Body, shapeScratch.Count);
+            // Ground holds the contacts of everything that lands, rolls or rests on it at once.
+            if (pb.Owner is null && c is MeshCollider) ContactStorePrefill.ForBody(pb.Body);
             pb.Body.AddShapes(shapeScratch, MassInertiaUpdateMode.Preserve);
         }
         shapeScratch.Clear();
