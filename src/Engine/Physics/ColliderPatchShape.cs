@@ -9,6 +9,8 @@ namespace Contrail.Engine.Physics;
 /// </summary>
 internal sealed class ColliderPatchShape : RigidBodyShape, IColliderShape
 {
+    private const float BoxMargin = 1e-2f;
+
     private readonly MeshPatches patches;
     private readonly int patch;
 
@@ -53,7 +55,8 @@ internal sealed class ColliderPatchShape : RigidBodyShape, IColliderShape
             min = JVector.Min(min, p);
             max = JVector.Max(max, p);
         }
-        box = new JBoundingBox(min, max);
+        // A flat patch has a box of no thickness, which rays along its face could slip past.
+        box = new JBoundingBox(min - new JVector(BoxMargin), max + new JVector(BoxMargin));
     }
 
     public override void CalculateMassInertia(out JSymmetricMatrix inertia, out JVector com, out float mass) =>
