@@ -14,8 +14,10 @@ namespace Contrail.Engine.Physics;
 /// </summary>
 internal static class ContactStorePrefill
 {
-    // Spread over the table's shards, room for dozens of pairs each: far above what a level has open at once.
-    private const int WorldPairs = 1024;
+    // Spread over the table's seventeen shards, room for several pairs each. The autopilot's flights of all twelve
+    // levels never had more than two contacts open at once (wheels cast rays; a plane that touches the ground has
+    // crashed), and a crash opens a handful for a step; a thousand here were a fifth of a megabyte at every scene load.
+    private const int WorldPairs = 128;
 
     // A plane low over the island touches a handful of triangles and buildings at once.
     private const int BodyContacts = 16;
