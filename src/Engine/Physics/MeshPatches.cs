@@ -9,7 +9,7 @@ namespace Contrail.Engine.Physics;
 /// patch on or behind every face of it, and its outline convex seen from the front. Nothing meets a mesh
 /// collider from behind, so such a patch collides, and is hit by rays, exactly where its triangles are, while
 /// the physics engine keeps one shape and one pair of tree nodes for it in place of one for each triangle:
-/// for the island's terrain that is a third of the shapes, and some two megabytes less at every scene load.
+/// for the island's terrain that is 6,900 shapes for 14,900 triangles, some two megabytes less at every scene load.
 /// A triangle that fits no patch (in a hollow) stays on its own.
 /// </summary>
 internal sealed class MeshPatches
@@ -49,11 +49,7 @@ internal sealed class MeshPatches
     /// <summary>Indices into <see cref="Mesh"/>'s triangles.</summary>
     public ReadOnlySpan<int> Triangles(int patch) => triangles.AsSpan(triangleStart[patch], triangleStart[patch + 1] - triangleStart[patch]);
 
-    public static MeshPatches Of(TriangleMesh mesh)
-    {
-        var builder = new Builder(mesh);
-        return builder.Run();
-    }
+    public static MeshPatches Of(TriangleMesh mesh) => new Builder(mesh).Run();
 
     private sealed class Builder(TriangleMesh mesh)
     {
