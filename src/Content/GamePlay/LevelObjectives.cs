@@ -20,12 +20,20 @@ public static class LevelObjectives
         for (int i = 0; i < planes.ChildCount; i++) ConfettiBlast.Build(world, planes.GetChild(i));
     }
 
-    /// <summary>Once the levels are built: the arrow shows the way to each level's finish (the home airfield where a level has none).</summary>
-    public static void AimCompass(GamePlayLayout layout, Radar compass)
+    /// <summary>
+    /// Once the levels are built: the arrow leads through each level's course (<paramref name="courses"/>,
+    /// by level) and then to its finish (the home airfield where a level has none).
+    /// </summary>
+    public static void AimCompass(GamePlayLayout layout, Radar compass, IReadOnlyList<SceneNode>[] courses)
     {
         var levels = layout.level_parent;
-        compass.levelTargets = new SceneNode?[levels.ChildCount];
+        compass.levelTargets = new SceneNode[levels.ChildCount][];
         for (int i = 0; i < levels.ChildCount; i++)
-            compass.levelTargets[i] = levels.GetChild(i).Find(FinishArea.NodeName) ?? levels.GetChild(i).Find(FinishArea.WaterNodeName);
+        {
+            var level = levels.GetChild(i);
+            var finish = level.Find(FinishArea.NodeName) ?? level.Find(FinishArea.WaterNodeName);
+            IReadOnlyList<SceneNode> course = i < courses.Length ? courses[i] : [];
+            compass.levelTargets[i] = finish is null ? [] : [.. course, finish];
+        }
     }
 }

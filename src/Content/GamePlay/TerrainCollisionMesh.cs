@@ -48,10 +48,10 @@ public static class TerrainCollisionMesh
             }
             if (Planar(x0, z0, size))
             {
-                // Corners in the order the render grid winds its own cells.
+                // Wound to face up, as the render grid's own cells are: the collider's triangles are one-sided.
                 int a = z0 * side + x0, b = a + size, d = a + size * side, c = d + size;
-                kept.Add(a); kept.Add(b); kept.Add(c);
-                kept.Add(a); kept.Add(c); kept.Add(d);
+                kept.Add(a); kept.Add(c); kept.Add(b);
+                kept.Add(a); kept.Add(d); kept.Add(c);
                 return;
             }
             int half = size / 2;

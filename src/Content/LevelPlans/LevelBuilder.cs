@@ -11,10 +11,12 @@ namespace Contrail.Content.LevelPlans;
 /// </summary>
 public static class LevelBuilder
 {
-    public static void Build(World world, GamePlayLayout layout, Game_Manager manager)
+    /// <summary>Builds every level; returns each level's compass course (what it leads to before the finish).</summary>
+    public static IReadOnlyList<SceneNode>[] Build(World world, GamePlayLayout layout, Game_Manager manager)
     {
         var levels = layout.level_parent;
         var enemies = new List<SceneNode>();
+        var courses = new IReadOnlyList<SceneNode>[LevelDesigns.Count];
         for (int i = 0; i < LevelDesigns.Count; i++)
         {
             var design = LevelDesigns.All[i];
@@ -26,7 +28,9 @@ public static class LevelBuilder
             var context = new LevelContext(world, node, design, layout, manager);
             design.Build(context);
             enemies.AddRange(context.EnemyGroups);
+            courses[i] = context.Course;
         }
         manager.enemyParent = enemies.ToArray();
+        return courses;
     }
 }

@@ -7,6 +7,7 @@ using Contrail.Engine.Maths;
 using Contrail.Engine.Rendering;
 using Contrail.Game.Autopilot;
 using Contrail.Game.Manager;
+using Contrail.Game.Objectives;
 
 namespace Contrail.Content.LevelPlans;
 
@@ -14,6 +15,7 @@ namespace Contrail.Content.LevelPlans;
 public sealed class LevelContext(World world, SceneNode node, LevelDesign design, GamePlayLayout layout, Game_Manager manager)
 {
     private readonly List<SceneNode> enemies = new();
+    private readonly List<SceneNode> course = new();
 
     public World World { get; } = world;
     public SceneNode Node { get; } = node;
@@ -36,6 +38,12 @@ public sealed class LevelContext(World world, SceneNode node, LevelDesign design
         enemies.Add(group);
         return group;
     }
+
+    /// <summary>What the compass leads to before the finish, in order; empty, it leads straight to the finish.</summary>
+    public IReadOnlyList<SceneNode> Course => course;
+
+    /// <summary>The compass leads to each of <paramref name="targets"/> in turn while it stands (shown, with a member left), then to the finish.</summary>
+    public void CompassCourse(params SceneNode[] targets) => course.AddRange(targets);
 
     private SceneNode? pickups;
 
@@ -70,6 +78,9 @@ public sealed class LevelContext(World world, SceneNode node, LevelDesign design
     /// <summary>The take-off: straight ahead along the start runway to <paramref name="along"/>, climbing to <paramref name="up"/>.</summary>
     public Waypoint ClimbOut(float along, float up, float speed) => new(Ahead(along, up), speed);
 
+    /// <summary>How far out on the finish's centre line the way down starts.</summary>
+    public const float FirstFixOut = 2600f;
+
     /// <summary>
     /// The way down to the finish: a fix 2600 out on the zone's centre line at <paramref name="up"/> above
     /// it, one 1400 out at a third of that, and the landing on the zone's centre. <paramref name="from"/>
@@ -84,7 +95,7 @@ public sealed class LevelContext(World world, SceneNode node, LevelDesign design
         speed = MathF.Max(speed, MinimumApproachSpeed);
         return
         [
-            new(surface - inward * 2600f + Vector3.UnitY * up, speed + 5f),
+            new(surface - inward * FirstFixOut + Vector3.UnitY * up, speed + 5f),
             new(surface - inward * 1400f + Vector3.UnitY * (up * 0.25f + 8f), speed),
             new(surface + Vector3.UnitY * LandingHeight, speed, WaypointAction.Land),
         ];
@@ -112,6 +123,26 @@ public sealed class LevelContext(World world, SceneNode node, LevelDesign design
         var last = Vector3.Lerp(near, touch, 0.5f);
         GuideRing(last with { Y = MathF.Max(last.Y, touch.Y + 20f) }, heading);
     }
+
+    /// <summary>
+    /// The way into a glide: a guide ring at <paramref name="from"/> facing <paramref name="to"/>, inside a
+    /// trigger that fills the corridor between them, far wider than the ring. A plane that comes into the
+    /// glide anywhere along it (or cuts the corner to a later ring) bursts into confetti with the checkpoint
+    /// sound, and the way in goes, so a compass course moves on past it.
+    /// </summary>
+    public SceneNode WayIn(Vector3 from, Vector3 to)
+    {
+        var node = World.CreateNode("WayIn", Node);
+        node.SetLocalPositionAndRotation(from, Rotations.FromEuler(0f, HeadingFrom(from, to), 0f));
+        ObjectiveParts.Ring(World, node, "GuideRingShape", Vector3.Zero, GuideRingRadius, GuideColour);
+        float length = Vector2.Distance(new Vector2(from.X, from.Z), new Vector2(to.X, to.Z));
+        ObjectiveParts.TriggerBox(node, new Vector3(WayInWidth, WayInHeight, length), new Vector3(0f, 0f, length * 0.5f));
+        node.AddComponent<MyTrigger>();
+        return Item(node);
+    }
+
+    /// <summary>Width and height of a way-in's corridor: a plane a couple of hundred metres off the line still comes into it.</summary>
+    public const float WayInWidth = 500f, WayInHeight = 240f;
 
     private const float GuideRingRadius = 35f;
     private static readonly Color GuideColour = new(0.4f, 1f, 0.5f, 0.35f);

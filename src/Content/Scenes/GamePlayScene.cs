@@ -50,8 +50,8 @@ public static class GamePlayScene
         (manager.tiltInputV, manager.tiltInputH) = TiltRig.Build(world, hud.Root);
         var compass = TutorialHud.Build(world, hud, manager);
         LevelObjectives.Place(world, layout, manager, compass);
-        LevelBuilder.Build(world, layout, manager);
-        LevelObjectives.AimCompass(layout, compass);
+        var courses = LevelBuilder.Build(world, layout, manager);
+        LevelObjectives.AimCompass(layout, compass, courses);
 
         AddRecords(layout.garajAeroplaneParent);
         world.CreateNode("Prefrences").AddComponent<Prefrences>();

@@ -14,14 +14,19 @@ namespace Contrail.Engine.Physics;
 /// </summary>
 internal static class ContactStorePrefill
 {
-    // Spread over the table's shards, room for dozens of pairs each: far above what a level has open at once.
-    private const int WorldPairs = 1024;
+    // Spread over the table's seventeen shards, room for several pairs each. The autopilot's flights of all twelve
+    // levels never had more than two contacts open at once (wheels cast rays; a plane that touches the ground has
+    // crashed), and a crash opens a handful for a step; a thousand here were a fifth of a megabyte at every scene load.
+    private const int WorldPairs = 128;
 
     // A plane low over the island touches a handful of triangles and buildings at once.
     private const int BodyContacts = 16;
 
     // Keys no shape can have: shape ids count up from the bottom.
     private const ulong FirstKey = ulong.MaxValue;
+
+    // Contacts a step may sort, make or break at once, for the solver's working lists.
+    private const int StepContacts = 64;
 
     // Swept contacts a step may gather: a few fast bodies against what lies along their paths.
     private const int SweptContacts = 64;
@@ -32,6 +37,8 @@ internal static class ContactStorePrefill
     private static readonly FieldInfo? contactSet = typeof(JRigidBody).GetField("InternalContacts", Private);
     private static readonly FieldInfo?[] sweptLists =
         [.. new[] { "ccdBodies", "ccdBodySet", "ccdShapes", "ccdQueries", "ccdContacts", "ccdPairs" }.Select(name => typeof(JWorld).GetField(name, Private))];
+    private static readonly FieldInfo?[] stepLists =
+        [.. new[] { "sortedContacts", "brokenArbiters", "deferredArbiters", "dispatchArbiters", "retiredArbiters", "islandRanges", "handleToIsland" }.Select(name => typeof(JWorld).GetField(name, Private))];
 
     public static void ForWorld(JWorld jitter)
     {
@@ -42,11 +49,12 @@ internal static class ContactStorePrefill
         foreach (var arbiter in opened) jitter.Remove(arbiter);
         jitter.Remove(body);
         foreach (var field in sweptLists) EnsureCapacity(field?.GetValue(jitter), SweptContacts);
+        foreach (var field in stepLists) EnsureCapacity(field?.GetValue(jitter), StepContacts);
     }
 
-    /// <summary>Lists, sets and dictionaries all have EnsureCapacity(int).</summary>
+    /// <summary>Lists, sets, dictionaries and Jitter's bags all have EnsureCapacity(int).</summary>
     private static void EnsureCapacity(object? collection, int capacity) =>
-        collection?.GetType().GetMethod("EnsureCapacity", [typeof(int)])?.Invoke(collection, [capacity]);
+        collection?.GetType().GetMethod("EnsureCapacity", BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, [typeof(int)])?.Invoke(collection, [capacity]);
 
     public static void ForBody(JRigidBody body) => (contactSet?.GetValue(body) as HashSet<Arbiter>)?.EnsureCapacity(BodyContacts);
 }

@@ -6,7 +6,8 @@ namespace Contrail.Engine.Physics;
 
 /// <summary>
 /// A triangle mesh for terrain and large static geometry. Triangles are one-sided: rays and contacts meet the
-/// side that (b − a) × (c − a) points to. A mesh adds no mass, so put it on static or kinematic nodes.
+/// side that (b − a) × (c − a) points to, and what lies behind them counts as solid. A mesh adds no mass, so
+/// put it on static or kinematic nodes.
 /// </summary>
 public sealed class MeshCollider : Collider
 {
@@ -53,12 +54,14 @@ public sealed class MeshCollider : Collider
     internal override void BuildShapes(List<RigidBodyShape> into, Vector3 position, Quaternion rotation, Vector3 scale)
     {
         if (Indices.Length == 0) return;
-        var mesh = shared is null
+        var patches = shared is null
             ? MeshTriangles.Build(vertices, indices, position, rotation, scale, Center)
             : MeshTriangles.Shared(shared, position, rotation, scale, Center);
-        int count = mesh.Indices.Length;
+        int count = patches.Count;
         if (into.Capacity < into.Count + count) into.Capacity = into.Count + count;
-        for (int t = 0; t < count; t++) into.Add(new ColliderTriangleShape(this, mesh, t));
+        // A lone triangle stays a triangle, whose contacts Jitter smooths along the edges it shares.
+        for (int p = 0; p < count; p++)
+            into.Add(patches.Triangles(p) is [var lone] ? new ColliderTriangleShape(this, patches.Mesh, lone) : new ColliderPatchShape(this, patches, p));
     }
 
     internal override ColliderDebugShape DescribeForDebug() =>

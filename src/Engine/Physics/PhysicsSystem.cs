@@ -21,7 +21,6 @@ public sealed partial class PhysicsSystem : IFixedStepSystem, IWorldService<Phys
     private readonly List<WheelCollider> wheels = new();
     private readonly List<Rigidbody> dirtyBodies = new();
     private readonly List<Collider> dirtyColliders = new();
-    private readonly List<RigidBodyShape> shapeScratch = new();
     private readonly List<Collider> colliderScratch = new();
     private readonly List<Jitter2.Dynamics.Arbiter> arbiterScratch = new();
     private readonly List<PhysicsBody> movedBodies = new();
@@ -284,15 +283,16 @@ public sealed partial class PhysicsSystem : IFixedStepSystem, IWorldService<Phys
         if (pb.Owner is null) { c.BuiltPosition = Vector3.Zero; c.BuiltRotation = Quaternion.Identity; }
         else RelativePose(c.Node, pb.Owner.Node, out c.BuiltPosition, out c.BuiltRotation);
         c.BuiltScale = c.Node.LossyScale;
-        shapeScratch.Clear();
-        c.BuildShapes(shapeScratch, c.BuiltPosition, c.BuiltRotation, c.BuiltScale);
-        c.Shapes.AddRange(shapeScratch);
-        if (shapeScratch.Count > 0)
+        // Built straight into the collider's list, which is empty here (every way out of the simulation clears it):
+        // a terrain's shapes held twice, once in a scratch list kept for the next build, were some sixty kilobytes a world.
+        c.BuildShapes(c.Shapes, c.BuiltPosition, c.BuiltRotation, c.BuiltScale);
+        if (c.Shapes.Count > 0)
         {
-            BroadPhasePrefill.ForShapes(jitter, pb.Body, shapeScratch.Count);
-            pb.Body.AddShapes(shapeScratch, MassInertiaUpdateMode.Preserve);
+            BroadPhasePrefill.ForShapes(jitter, pb.Body, c.Shapes.Count);
+            // Ground holds the contacts of everything that lands, rolls or rests on it at once.
+            if (pb.Owner is null && c is MeshCollider) ContactStorePrefill.ForBody(pb.Body);
+            pb.Body.AddShapes(c.Shapes, MassInertiaUpdateMode.Preserve);
         }
-        shapeScratch.Clear();
         if (pb.Owner is null && pb.Body.Island is { } island) jitter.ForceSleepIsland(island);
     }
 

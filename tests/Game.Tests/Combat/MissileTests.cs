@@ -153,6 +153,28 @@ public class MissileTests
         // The tower's top took the whole tower with it.
         Assert.False(group.Find("FlakTower1")!.ActiveSelf);
         Assert.True(group.Find("FlakTower1")!.GetChild(0).ActiveSelf);
+        // Each enemy left its wreck burning on the ground where it stood; the other base's stay hidden.
+        Assert.All(Wrecks(group), w => Assert.True(w.Wreck.ActiveInHierarchy, w.Wreck.Name));
+        Assert.All(Wrecks(m.enemyParent[1]!), w => Assert.False(w.Wreck.ActiveInHierarchy, w.Wreck.Name));
+        foreach (var (down, wreck) in Wrecks(group))
+        {
+            var flat = (wreck.Position - down.Position) with { Y = 0f };
+            Assert.True(flat.Length() < 1f, $"{wreck.Name} {flat.Length()} from its enemy");
+            Assert.True(MathF.Abs(wreck.Position.Y - group.Position.Y) < 0.01f, $"{wreck.Name} off the ground");
+        }
+
+        // The next start brings the enemies back and puts the wrecks away.
+        game.Manager.showLevel(3);
+        Assert.Equal(enemies, LiveEnemies(group));
+        Assert.All(Wrecks(group), w => Assert.False(w.Wreck.ActiveInHierarchy, w.Wreck.Name));
+    }
+
+    // Each enemy of the group (the node that goes down) with the wreck its hit shows.
+    private static List<(SceneNode Down, SceneNode Wreck)> Wrecks(SceneNode group)
+    {
+        var enemies = new List<Attack_enemy>();
+        group.GetComponentsInChildren(enemies, includeInactive: true);
+        return enemies.Select(e => (e.Node.Parent == group ? e.Node : e.Node.Parent!, e.wreck!)).ToList();
     }
 
     [Fact]

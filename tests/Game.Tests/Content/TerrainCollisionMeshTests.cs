@@ -1,5 +1,7 @@
 using System.Numerics;
 using Contrail.Content.GamePlay;
+using Contrail.Engine.Hosting;
+using Contrail.Engine.Physics;
 using Contrail.Engine.Rendering;
 
 namespace Contrail.Game.Tests.Content;
@@ -27,9 +29,14 @@ public class TerrainCollisionMeshTests
         var collision = TerrainCollisionMesh.Build(grid, below: 2f);
 
         Assert.True(collision.TriangleCount < grid.TriangleCount / 4, $"{collision.TriangleCount} of {grid.TriangleCount}");
-        // The sunk block has no triangle; the bump's cells are there with the render mesh's own triangles.
+        // The sunk block has no triangle; the bump's cells are there with the render mesh's own triangles; every
+        // triangle, merged or not, faces up, or the one-sided collider would let bodies and rays through it.
         for (int t = 0; t < collision.TriangleCount; t++)
+        {
             Assert.Contains(Enumerable.Range(0, 3), k => collision.Vertices[collision.Indices[3 * t + k]].Y > 2f);
+            Vector3 a = collision.Vertices[collision.Indices[3 * t]], b = collision.Vertices[collision.Indices[3 * t + 1]], c = collision.Vertices[collision.Indices[3 * t + 2]];
+            Assert.True(Vector3.Cross(b - a, c - a).Y > 0f, $"triangle {t} faces down");
+        }
         foreach (var (x, z) in new[] { (12.3f, 12.6f), (11.5f, 12.9f), (4.5f, 2f), (9f, 3f), (15.9f, 0.1f) })
             Assert.Equal(SurfaceAt(grid, x, z)!.Value, SurfaceAt(collision, x, z)!.Value, 4);
         Assert.Null(SurfaceAt(collision, 1.5f, 2.5f));
@@ -55,6 +62,37 @@ public class TerrainCollisionMeshTests
             Assert.Equal(height, SurfaceAt(collision, x, z)!.Value, 2);
         }
         Assert.True(above > 100, $"only {above} samples above the sea");
+    }
+
+    [Fact]
+    public void Rays_meet_the_islands_collider_on_the_drawn_terrain_wherever_it_rises_above_the_sea_slab()
+    {
+        using var host = new HeadlessHost();
+        var world = host.World;
+        var (terrain, _) = world.Build(() => IslandTerrain.Build(world, world.CreateNode("AirPort_Obj")));
+        var physics = world.Services.Get<PhysicsSystem>();
+        var drawn = IslandTerrain.Mesh;
+        var corner = terrain.Position;
+
+        var random = new Random(13);
+        int above = 0;
+        for (int i = 0; i < 300; i++)
+        {
+            float x = (float)random.NextDouble() * GamePlayMap.TerrainSize, z = (float)random.NextDouble() * GamePlayMap.TerrainSize;
+            float height = SurfaceAt(drawn, x, z)!.Value + corner.Y;
+            if (height <= 0f) continue;
+            above++;
+            // Straight down, and slanted the way a banked plane's wheels look for the ground.
+            foreach (var slant in new[] { Vector3.Zero, new Vector3(0.3f, 0f, -0.2f) })
+            {
+                var target = new Vector3(x + corner.X, height, z + corner.Z);
+                var dir = Vector3.Normalize(slant - Vector3.UnitY);
+                Assert.True(physics.Raycast(target - dir * 5f, dir, out var hit, 50f), $"no ground under {target}");
+                Assert.Same(terrain.GetComponent<MeshCollider>(), hit.Collider);
+                Assert.Equal(5f, hit.Distance, 1);
+            }
+        }
+        Assert.True(above > 80, $"only {above} samples above the sea");
     }
 
     // Height of the mesh straight above (x, z), or null where it has no triangle.

@@ -93,5 +93,30 @@ public class WallTests
         Assert.Single(s.World.Log.Lines, l => l.Contains("has no side (9)", StringComparison.Ordinal));
     }
 
+    // Camera distance inside the Back wall, and how strong its grid shows (0: not drawn).
+    [Theory]
+    [InlineData(2000f, 0f)]
+    [InlineData(BoundaryFade.ClearAt + 1f, 0f)]
+    [InlineData(425f, 0.5f)]
+    [InlineData(BoundaryFade.FullAt, 1f)]
+    [InlineData(20f, 1f)]
+    public void A_walls_grid_shows_only_as_the_camera_comes_near_it(float distance, float strength)
+    {
+        using var host = new Contrail.Engine.Hosting.HeadlessHost();
+        var area = new PlayArea(new Vector3(-3000f, -50f, -3000f), new Vector3(3000f, 1500f, 3000f));
+        var walls = host.World.Build(() => PlayAreaWalls.Build(host.World, host.World.CreateNode("Level"), area));
+        var eye = host.World.CreateNode("Eye");
+        host.World.Build(() => eye.AddComponent<Contrail.Engine.Rendering.Camera>());
+        eye.Position = new Vector3(area.Min.X + distance, 700f, 0f);
+        host.Step(2);
+
+        var back = walls.Find("Back/Boundary")!.GetComponent<Contrail.Engine.Rendering.MeshRenderer>()!;
+        Assert.Equal(strength > 0f, back.Enabled);
+        if (strength > 0f) Assert.Equal(0.2f * strength, back.SharedMaterial!.Color.A, 0.01f);
+        // The far walls and the ceiling, 800 m above, stay clear.
+        foreach (var other in new[] { "Front", "Left", "Right", "Up", "Down" })
+            Assert.False(walls.Find(other + "/Boundary")!.GetComponent<Contrail.Engine.Rendering.MeshRenderer>()!.Enabled, other);
+    }
+
     private static float AngleOff(float a, float b) => MathF.Abs(MathX.DeltaAngle(a, b));
 }

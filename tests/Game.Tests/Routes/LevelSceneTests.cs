@@ -39,6 +39,15 @@ public class LevelSceneTests
         Assert.NotNull(level.GetComponent<LevelRoute>()?.route);
         foreach (var enemy in level.Children.Where(c => c.Name.Contains(ManagerNames.EnemyGroupFragment, StringComparison.Ordinal)))
             Assert.Contains(enemy, Game.Manager.enemyParent);
+
+        // The compass ends at the finish, and everything it leads to before comes back at every start.
+        var course = Game.World.FindIncludingInactive("Compass")!.GetComponent<Radar>()!.levelTargets[index];
+        Assert.Same(final, course[^1]);
+        Assert.All(course, target =>
+        {
+            Assert.Same(level, target.Parent);
+            Assert.Equal(ManagerNames.EnableItemsTag, target.Tag);
+        });
     }
 
     [Fact]

@@ -44,6 +44,7 @@ public sealed class GamePlayHud
         root.AddComponent<Canvas>();
         var ui = root.AddComponent<UI_Manager>();
         var buttons = root.AddComponent<buttonscontroller>();
+        root.AddComponent<PitchKeysOnArrows>();
 
         var panel = Element(world, root, "GamePlay_panel", Vector2.Zero, Vector2.Zero, Vector2.Zero);
         panel.GetComponent<RectTransform>()!.Stretch();

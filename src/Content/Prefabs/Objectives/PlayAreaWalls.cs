@@ -9,8 +9,8 @@ namespace Contrail.Content.Prefabs.Objectives;
 
 /// <summary>
 /// The six walls round a level's play area: thick triggers outside each face, so a fast plane cannot pass
-/// one in a single physics step, each with a faint glowing grid on its inner face so the player sees
-/// the edge of the area coming.
+/// one in a single physics step, each with a faint glowing grid on its inner face that shows as the
+/// player comes near, so they see the edge of the area coming.
 /// </summary>
 public static class PlayAreaWalls
 {
@@ -60,17 +60,18 @@ public static class PlayAreaWalls
         trigger.IsTrigger = true;
         node.AddComponent<Limitation_Manager>().mySide = which;
 
-        // The grid sheet lies on the face towards the area.
+        // The grid sheet lies on the face towards the area and shows as the camera comes near.
         var sheetSize = size * (Vector3.One - Abs(outward)) + Abs(outward);
-        PrimitiveParts.Part(world, node, "Boundary", Primitives.Cube, Material(sheetSize, outward), -outward * (Thickness / 2f), sheetSize);
+        var colour = outward.Y != 0f ? CeilingGridColor : GridColor;
+        var sheet = PrimitiveParts.Part(world, node, "Boundary", Primitives.Cube, Material(sheetSize, outward, colour), -outward * (Thickness / 2f), sheetSize);
+        node.AddComponent<BoundaryFade>().Use(sheet.GetComponent<MeshRenderer>()!, -outward, colour);
     }
 
-    private static Material Material(Vector3 sheet, Vector3 outward)
+    private static Material Material(Vector3 sheet, Vector3 outward, Color colour)
     {
         var a = Abs(outward);
         // The sheet's two long sides, in the order the cube's faces lay their texture.
         var (u, v) = a.X > 0f ? (sheet.Z, sheet.Y) : a.Y > 0f ? (sheet.X, sheet.Z) : (sheet.X, sheet.Y);
-        var colour = a.Y > 0f ? CeilingGridColor : GridColor;
         return new Material("PlayAreaBoundary", ShadingModel.Unlit)
         {
             Color = colour,

@@ -10,6 +10,9 @@ namespace Contrail.Game.Flight.Combat;
 public sealed class Attack_enemy : Component
 #pragma warning restore CS8981
 {
+    /// <summary>What is left where the enemy stood (fire and smoke), shown once it is down; none leaves nothing.</summary>
+    public SceneNode? wreck;
+
     protected override void OnCollisionEnter(Collision collision)
     {
         if (!IsMissile(collision)) return;
@@ -19,6 +22,7 @@ public sealed class Attack_enemy : Component
         // The top of a tower takes the whole tower down with it.
         var down = Node.Name.Contains(CombatNames.TowerFragment, StringComparison.Ordinal) && Node.Parent is { } tower ? tower : Node;
         down.SetActive(false);
+        wreck?.SetActive(true);
     }
 
     private static bool IsMissile(Collision collision) =>
