@@ -1,4 +1,5 @@
 using Contrail.Engine.Physics;
+using Contrail.Engine.Timing;
 using Contrail.Game.Flight;
 using Contrail.Game.Screens;
 
@@ -24,6 +25,18 @@ public sealed partial class Game_Manager
             yield return zeroPointTwo;
             flight = Measure(flight, ui);
         }
+    }
+
+    private TimedRoutine? heightPoll;
+
+    /// <summary>
+    /// Polls the height and speed from now on, for the HUD coming back after a pause: the poll above sleeps
+    /// 2 s at a time while the HUD is hidden, and would leave the readings from before the pause up till then.
+    /// </summary>
+    public void ResumeReadings()
+    {
+        StopRoutine(heightPoll);
+        heightPoll = StartRoutine(check_Height_Speed());
     }
 
     private AeroplaneController? Measure(AeroplaneController? flight, UI_Manager ui)

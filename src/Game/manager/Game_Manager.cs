@@ -129,7 +129,7 @@ public sealed partial class Game_Manager : Component
     protected override void Start()
     {
         World.App.ScreenSleepTimeout = ScreenSleepTimeout.NeverSleep;
-        StartRoutine(check_Height_Speed());
+        heightPoll = StartRoutine(check_Height_Speed());
         Garaj_Obj?.SetActive(true);
         AirPort_Obj?.SetActive(false);
         World.App.LowMemory += OnLowMemory;

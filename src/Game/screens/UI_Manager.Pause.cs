@@ -66,6 +66,7 @@ public sealed partial class UI_Manager
         Time.TimeScale = 1f;
         hide_pause_panel();
         show_gamePlay_panel();
+        Game_Manager.instance?.ResumeReadings();
         Click();
         if (Sound_Manager.isSound) PlaneAudio?.play_Sound();
         Sound_Manager.instance?.panelHide_soundEnable();

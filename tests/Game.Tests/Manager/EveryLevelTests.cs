@@ -71,4 +71,24 @@ public class AltitudeReadingTests
         game.Host.Step(2);
         Assert.InRange(flight.Altitude, 38f, 42f);
     }
+
+    [Fact]
+    public void After_a_pause_the_height_read_out_keeps_up_at_once_not_two_seconds_later()
+    {
+        using var game = new GamePlaySession();
+        game.Start(6, 4);
+        game.Host.AdvanceSeconds(1f);
+        if (game.Ui.target_panel is { ActiveSelf: true }) game.Ui.hide_target_panel();
+        game.Body.IsKinematic = true;
+        game.Plane.Position = new System.Numerics.Vector3(0f, 300f, -6500f);
+        game.Host.AdvanceSeconds(2.5f);
+        Assert.Equal("296 M", game.Ui.heightSliderTxt!.Value);
+
+        game.Ui.pauseBtnClicked_gamePlay();
+        game.Host.AdvanceSeconds(1f);
+        game.Ui.resumeBtnClicked_pause();
+        game.Plane.Position = new System.Numerics.Vector3(0f, 40f, -6500f);
+        game.Host.AdvanceSeconds(0.5f);
+        Assert.Equal("36 M", game.Ui.heightSliderTxt!.Value);
+    }
 }
