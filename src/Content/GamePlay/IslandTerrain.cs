@@ -39,6 +39,7 @@ public static class IslandTerrain
         renderer.Mesh = Mesh;
         renderer.SharedMaterial = Material.Standard(Color.White, "IslandTerrain");
         renderer.IsStatic = true;
+        renderer.IsBackdrop = true;
         terrain.AddComponent<MeshCollider>().SetMesh(CollisionMesh);
 
         var sea = world.CreateNode("Sea", parent);
