@@ -21,11 +21,17 @@ public static class IslandTerrain
     private static readonly Lazy<HeightField> heights = new(BuildField);
     private static readonly Lazy<Mesh> mesh = new(() => MeshFactory.Terrain(heights.Value, new Vector3(GamePlayMap.TerrainSize, Highest - Lowest, GamePlayMap.TerrainSize), Colour, "IslandTerrain"));
 
+    // Drawn: the same surface, the open sea's level floor in long strips (half the cells lie there, seen only through the sea).
+    private static readonly Lazy<Mesh> renderMesh = new(() => MeshFactory.TerrainWithMergedFloor(mesh.Value, heights.Value, (SeaFloor - Lowest) / (Highest - Lowest), "IslandTerrain"));
+
     // The mesh's heights start at Lowest: the slab's underside lies SeaDepth below the sea's surface at 0.
     private static readonly Lazy<Mesh> collisionMesh = new(() => TerrainCollisionMesh.Build(mesh.Value, -SeaDepth - Lowest));
 
     /// <summary>The terrain mesh, shared: the field is the same every time.</summary>
     public static Mesh Mesh => mesh.Value;
+
+    /// <summary>The mesh that is drawn: <see cref="Mesh"/>'s surface and vertices, its level sea floor in a few big triangles.</summary>
+    public static Mesh RenderMesh => renderMesh.Value;
 
     /// <summary>The terrain's collision surface: its shape above the sea's solid slab, flat ground in big triangles.</summary>
     public static Mesh CollisionMesh => collisionMesh.Value;
@@ -36,9 +42,10 @@ public static class IslandTerrain
         var terrain = world.CreateNode("Terrain", parent);
         terrain.LocalPosition = new Vector3(-half, Lowest, -half);
         var renderer = terrain.AddComponent<MeshRenderer>();
-        renderer.Mesh = Mesh;
+        renderer.Mesh = RenderMesh;
         renderer.SharedMaterial = Material.Standard(Color.White, "IslandTerrain");
         renderer.IsStatic = true;
+        renderer.IsBackdrop = true;
         terrain.AddComponent<MeshCollider>().SetMesh(CollisionMesh);
 
         var sea = world.CreateNode("Sea", parent);

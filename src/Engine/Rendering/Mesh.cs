@@ -45,6 +45,9 @@ public sealed class Mesh
         BoundingRadius = MathF.Sqrt(r2);
     }
 
+    /// <summary>Another triangle list over this mesh's vertices, which the two share rather than copy.</summary>
+    public Mesh WithTriangles(int[] triangles, string name) => new(name, vertices, normals, uvs, triangles, colors.Length > 0 ? colors : null);
+
     public string Name { get; }
     public ReadOnlySpan<Vector3> Vertices => vertices;
     public ReadOnlySpan<Vector3> Normals => normals;

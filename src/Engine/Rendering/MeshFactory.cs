@@ -168,6 +168,48 @@ public static class MeshFactory
         return b.Build(name);
     }
 
+    /// <summary>
+    /// <paramref name="terrain"/> (made by <see cref="Terrain"/> from <paramref name="field"/>) over the same, shared
+    /// vertices, with its flat floor in long strips: along each row, a run of cells whose four corners lie at one
+    /// height at or below <paramref name="floor"/> (a normalised height, such as a sea floor) is one quad instead of
+    /// two triangles a cell. The surface is unchanged; a wide floor costs a few triangles.
+    /// </summary>
+    public static Mesh TerrainWithMergedFloor(Mesh terrain, HeightField field, float floor, string name = "Terrain")
+    {
+        ArgumentNullException.ThrowIfNull(terrain);
+        ArgumentNullException.ThrowIfNull(field);
+        int w = field.Width, d = field.Depth;
+        if (terrain.VertexCount != w * d || terrain.TriangleCount != 2 * (w - 1) * (d - 1))
+            throw new ArgumentException("the terrain was not made from this height field", nameof(terrain));
+        var source = terrain.Indices;
+        var indices = new List<int>(source.Length);
+        for (int z = 0; z < d - 1; z++)
+            for (int x = 0; x < w - 1;)
+            {
+                int end = x;
+                while (end < w - 1 && IsFloorCell(field, end, z, field[x, z], floor)) end++;
+                int cell = z * (w - 1) + x;
+                if (end == x)
+                {
+                    for (int k = 0; k < 6; k++) indices.Add(source[cell * 6 + k]);
+                    x++;
+                    continue;
+                }
+                // The run's first cell's two triangles, their far corners moved to the run's end.
+                int corner = z * w + x, shift = end - x - 1;
+                for (int k = 0; k < 6; k++)
+                {
+                    int v = source[cell * 6 + k];
+                    indices.Add((v - corner) % w == 1 ? v + shift : v);
+                }
+                x = end;
+            }
+        return terrain.WithTriangles(indices.ToArray(), name);
+    }
+
+    private static bool IsFloorCell(HeightField field, int x, int z, float height, float floor) =>
+        height <= floor && field[x + 1, z] == height && field[x, z + 1] == height && field[x + 1, z + 1] == height;
+
     private static Color DefaultTerrainColor(float height, float slope)
     {
         var grass = new Color(0.30f, 0.55f, 0.25f);

@@ -23,6 +23,12 @@ public sealed class MeshRenderer : Component, ISwapListItem
     /// </summary>
     public bool IsStatic { get; set; }
 
+    /// <summary>
+    /// Ground that most of the scene stands on or in front of, such as a terrain: drawn after the other opaque
+    /// surfaces, so the depth test spares the pixels they cover from being shaded twice. Set it while building.
+    /// </summary>
+    public bool IsBackdrop { get; set; }
+
     /// <summary>The static batch that draws this renderer, once combined.</summary>
     internal StaticBatch? Batch { get; private set; }
 

@@ -17,7 +17,8 @@ namespace Contrail.Engine.Tests.Rendering;
 /// A village drawn twice in one window, once batched (static scenery merged, repeats instanced) and once with
 /// every renderer on its own: a vertex-coloured terrain, houses of three materials, a hamlet that is switched
 /// off after the first frame (the front row), a row of balloons of one mesh and material, and a second village behind the
-/// camera. Keeps each frame's pixels and draw statistics.
+/// camera. The terrain is the backdrop, drawn after the rest, with a block buried under it. Keeps each frame's pixels,
+/// draw statistics and where a roof top and the buried block's top are on the screen.
 /// </summary>
 public sealed class BatchedSceneFrames
 {
@@ -40,7 +41,8 @@ public sealed class BatchedSceneFrames
     public Run Unbatched { get; } = null!;
 
     /// <summary>One world's frames: all shown, after the hamlet is switched off, and high above looking at the sky.</summary>
-    public sealed record Run(Pixels All, RenderStats AllStats, Pixels WithoutHamlet, RenderStats WithoutHamletStats, RenderStats Sky, long SteadyFrameBytes);
+    public sealed record Run(Pixels All, RenderStats AllStats, Pixels WithoutHamlet, RenderStats WithoutHamletStats, RenderStats Sky, long SteadyFrameBytes,
+        Vector2 RoofTop, Vector2 BuriedTop);
 
     private static Run Render(bool batching)
     {
@@ -59,6 +61,9 @@ public sealed class BatchedSceneFrames
             Pixels all = null!, without = null!;
             Frame(world, p => all = p);
             var allStats = Copy(stats);
+            var view = Camera.Main(world)!;
+            var roofTop = Flat(view.WorldToScreenPoint(world.Find("Village/House14")!.TransformPoint(new Vector3(0f, 7.2f, 0f))));
+            var buriedTop = Flat(view.WorldToScreenPoint(world.Find("Village/Buried")!.TransformPoint(new Vector3(0f, 2f, 0f))));
             world.Find("Village/Hamlet")!.SetActive(false);
             Frame(world, p => without = p);
             var withoutStats = Copy(stats);
@@ -68,7 +73,7 @@ public sealed class BatchedSceneFrames
             var camera = world.Find("Main Camera")!;
             camera.SetPositionAndRotation(new Vector3(0f, 2000f, 0f), Rotations.LookRotation(Vector3.UnitY, Vector3.UnitZ));
             Frame(world, null);
-            return new Run(all, allStats, without, withoutStats, Copy(stats), bytes);
+            return new Run(all, allStats, without, withoutStats, Copy(stats), bytes, roofTop, buriedTop);
         }
         finally
         {
@@ -76,6 +81,8 @@ public sealed class BatchedSceneFrames
             world.Renderer = null;
         }
     }
+
+    private static Vector2 Flat(Vector3 screen) => new(screen.X, screen.Y);
 
     private static RenderStats Copy(RenderStats s) => new() { WorldDrawCalls = s.WorldDrawCalls, UiDrawCalls = s.UiDrawCalls, Objects = s.Objects, Culled = s.Culled };
 
@@ -119,7 +126,12 @@ public sealed class BatchedSceneFrames
         var ground = world.CreateNode("Ground", root);
         ground.LocalPosition = new Vector3(-100f, -2f, -40f);
         Static(ground, MeshFactory.Terrain(HeightField.Noise(33, 33, seed: 9), new Vector3(200f, 6f, 200f)), Material.Standard(Color.White, "Ground"));
+        ground.GetComponent<MeshRenderer>()!.IsBackdrop = true;
         var wall = Material.Standard(new Color(0.9f, 0.86f, 0.78f), "Wall");
+        // In view, wholly under the lowest ground (2 below the root).
+        var buried = world.CreateNode("Buried", root);
+        buried.LocalPosition = new Vector3(20f, -8f, 30f);
+        Part(world, buried, Vector3.Zero, new Vector3(10f, 4f, 10f), wall);
         var roof = Material.Standard(new Color(0.65f, 0.25f, 0.2f), "Roof");
         var door = Material.Standard(new Color(0.3f, 0.22f, 0.15f), "Door");
         var hamlet = world.CreateNode("Hamlet", root);

@@ -54,5 +54,18 @@ public class BatchingPixelTests(BatchedSceneFrames frames) : IClassFixture<Batch
     }
 
     [DisplayFact]
+    public void The_ground_drawn_after_the_houses_neither_covers_them_nor_shows_what_is_buried_under_it()
+    {
+        foreach (var run in new[] { frames.Batched, frames.Unbatched })
+        {
+            // The roof's red-brown against the ground's grass.
+            var roof = run.All.Mean(run.RoofTop, 2);
+            Assert.True(roof.R > roof.G + 0.15f, $"roof top shows {roof}");
+            var overBuried = run.All.Mean(run.BuriedTop, 2);
+            Assert.True(overBuried.G > overBuried.R, $"over the buried block shows {overBuried}");
+        }
+    }
+
+    [DisplayFact]
     public void Batched_frames_allocate_nothing() => Assert.Equal(0, frames.Batched.SteadyFrameBytes);
 }

@@ -5,7 +5,7 @@ namespace Contrail.Engine.Tests.Rendering;
 
 public class MeshTests
 {
-    public static TheoryData<string> Shapes => new() { "Cube", "Sphere", "Cylinder", "Cone", "Torus", "Plane", "Terrain" };
+    public static TheoryData<string> Shapes => new() { "Cube", "Sphere", "Cylinder", "Cone", "Torus", "Plane", "Terrain", "Floored terrain" };
 
     private static Mesh Shape(string name) => name switch
     {
@@ -15,6 +15,7 @@ public class MeshTests
         "Cone" => Primitives.Cone,
         "Torus" => Primitives.Torus,
         "Plane" => Primitives.Plane,
+        "Floored terrain" => MeshFactory.TerrainWithMergedFloor(MeshFactory.Terrain(Basin(), BasinSize), Basin(), BasinFloor),
         _ => MeshFactory.Terrain(HeightField.Noise(9, 9, seed: 3), new Vector3(16, 4, 16)),
     };
 
@@ -67,6 +68,92 @@ public class MeshTests
         Assert.Equal(0f, terrain.Colors[0].R);
         Assert.Equal(0.5f, field.Sample(1f, 0.5f), 0.0001f);
     }
+
+    private const float BasinFloor = 0.1f;
+    private static readonly Vector3 BasinSize = new(32f, 10f, 22f);
+
+    // 17 × 12 samples: a sea floor at 0.1 round a hill, a level plateau above the floor, and a dip below the floor
+    // with one corner lower than the rest (level nowhere).
+    private static HeightField Basin()
+    {
+        var field = new HeightField(17, 12);
+        for (int z = 0; z < 12; z++)
+            for (int x = 0; x < 17; x++)
+                field[x, z] = BasinFloor;
+        field[8, 5] = 0.9f;
+        field[9, 5] = 0.5f;
+        for (int z = 8; z <= 10; z++)
+            for (int x = 11; x <= 14; x++)
+                field[x, z] = 0.6f;
+        field[3, 9] = 0.02f;
+        return field;
+    }
+
+    [Fact]
+    public void A_terrain_with_its_floor_merged_has_the_same_surface_without_holes_or_overlaps_in_far_fewer_triangles()
+    {
+        var field = Basin();
+        var full = MeshFactory.Terrain(field, BasinSize);
+        var merged = MeshFactory.TerrainWithMergedFloor(full, field, BasinFloor);
+
+        Assert.Equal(full.VertexCount, merged.VertexCount);
+        Assert.True(merged.TriangleCount < full.TriangleCount / 3, $"{merged.TriangleCount} of {full.TriangleCount}");
+        // Covered once: the triangles' areas seen from above add up to the terrain's, and every point has ground.
+        Assert.Equal(BasinSize.X * BasinSize.Z, FootprintArea(merged), 0.01f);
+        var random = new Random(3);
+        for (int i = 0; i < 500; i++)
+        {
+            float x = (float)random.NextDouble() * BasinSize.X, z = (float)random.NextDouble() * BasinSize.Z;
+            Assert.Equal(SurfaceAt(full, x, z), SurfaceAt(merged, x, z), 4);
+        }
+        // The plateau is level but above the floor, the dip below it but not level: both keep their cells.
+        Assert.Equal(2 * 3 * 2, TrianglesAt(merged, 0.6f * BasinSize.Y));
+        Assert.Equal(TrianglesTouching(full, 0.02f * BasinSize.Y), TrianglesTouching(merged, 0.02f * BasinSize.Y));
+        Assert.Throws<ArgumentException>(() => MeshFactory.TerrainWithMergedFloor(Primitives.Plane, field, BasinFloor));
+    }
+
+    private static float FootprintArea(Mesh mesh)
+    {
+        float area = 0f;
+        for (int t = 0; t < mesh.TriangleCount; t++)
+        {
+            var (a, b, c) = Corners(mesh, t);
+            area += MathF.Abs(Cross(b - a, c - a)) * 0.5f;
+        }
+        return area;
+    }
+
+    private static int TrianglesAt(Mesh mesh, float height) =>
+        Enumerable.Range(0, mesh.TriangleCount).Count(t => Enumerable.Range(0, 3).All(k => MathF.Abs(mesh.Vertices[mesh.Indices[3 * t + k]].Y - height) < 1e-4f));
+
+    private static int TrianglesTouching(Mesh mesh, float height) =>
+        Enumerable.Range(0, mesh.TriangleCount).Count(t => Enumerable.Range(0, 3).Any(k => MathF.Abs(mesh.Vertices[mesh.Indices[3 * t + k]].Y - height) < 1e-4f));
+
+    // Height of the mesh straight above (x, z); fails where no triangle covers it.
+    private static float SurfaceAt(Mesh mesh, float x, float z)
+    {
+        var p = new Vector2(x, z);
+        for (int t = 0; t < mesh.TriangleCount; t++)
+        {
+            var (a, b, c) = Corners(mesh, t);
+            float area = Cross(b - a, c - a);
+            if (area == 0f) continue;
+            float u = Cross(b - p, c - p) / area, w = Cross(c - p, a - p) / area;
+            if (u < -1e-5f || w < -1e-5f || u + w > 1f + 1e-5f) continue;
+            var (ya, yb, yc) = (mesh.Vertices[mesh.Indices[3 * t]].Y, mesh.Vertices[mesh.Indices[3 * t + 1]].Y, mesh.Vertices[mesh.Indices[3 * t + 2]].Y);
+            return u * ya + w * yb + (1f - u - w) * yc;
+        }
+        Assert.Fail($"no ground at ({x}, {z})");
+        return 0f;
+    }
+
+    private static (Vector2, Vector2, Vector2) Corners(Mesh mesh, int t)
+    {
+        Vector2 Flat(int k) => new(mesh.Vertices[mesh.Indices[3 * t + k]].X, mesh.Vertices[mesh.Indices[3 * t + k]].Z);
+        return (Flat(0), Flat(1), Flat(2));
+    }
+
+    private static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
 
     [Fact]
     public void Noise_fields_repeat_for_a_seed_and_use_the_whole_height_range()

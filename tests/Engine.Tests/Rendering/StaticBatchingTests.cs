@@ -66,7 +66,7 @@ public class StaticBatchingTests
     }
 
     [Fact]
-    public void Chunks_hold_the_pieces_in_the_roots_space_with_their_colours_one_chunk_per_drawn_material()
+    public void Chunks_hold_the_pieces_in_the_roots_space_with_their_colours_one_chunk_per_drawn_material_and_the_backdrop_apart()
     {
         var root = world.CreateNode("Level");
         root.Position = new Vector3(100f, 0f, 0f);
@@ -80,11 +80,15 @@ public class StaticBatchingTests
         turned.Node.LocalScale = new Vector3(2f);
         Piece("Plain", root, new Vector3(15f, 0f, 5f), sameRed);
         Piece("Other", root, new Vector3(10f, 0f, 5f), blue);
+        Piece("Ground", root, new Vector3(12f, 0f, 5f), sameRed).IsBackdrop = true;
         StaticBatching.Combine(root);
 
         var chunks = Scene.StaticBatches[0].BuildChunks();
-        Assert.Equal(2, chunks.Length);
-        var redChunk = chunks.Single(c => c.Material.Color == Color.Red);
+        Assert.Equal(3, chunks.Length);
+        var ground = chunks.Single(c => c.IsBackdrop);
+        Assert.Equal(Color.Red, ground.Material.Color);
+        Assert.Equal(1, ground.Pieces.Length);
+        var redChunk = chunks.Single(c => c.Material.Color == Color.Red && !c.IsBackdrop);
         Assert.Equal(2, redChunk.Pieces.Length);
         var first = redChunk.Pieces[0];
         var mesh = redChunk.Mesh;

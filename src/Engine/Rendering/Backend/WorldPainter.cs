@@ -9,8 +9,8 @@ namespace Contrail.Engine.Rendering.Backend;
 
 /// <summary>
 /// Draws the 3D view of one camera: static chunks, opaque surfaces (repeats of one mesh and material
-/// instanced), the sky where they left it uncovered, blended surfaces back to front, particles and debug
-/// lines, all with the engine shader.
+/// instanced), the backdrop (the ground) behind them, the sky where they left it uncovered, blended surfaces
+/// back to front, particles and debug lines, all with the engine shader.
 /// </summary>
 internal sealed unsafe class WorldPainter : IDisposable
 {
@@ -22,6 +22,7 @@ internal sealed unsafe class WorldPainter : IDisposable
     private MeshRenderer[] opaque = new MeshRenderer[256];
     private long[] opaqueKeys = new long[256];
     private Matrix4x4[] transforms = new Matrix4x4[64];
+    private MeshRenderer[] backdrops = new MeshRenderer[4];
     private MeshRenderer[] blended = new MeshRenderer[64];
     private float[] blendedDepth = new float[64];
     private Frustum frustum;
@@ -71,8 +72,15 @@ internal sealed unsafe class WorldPainter : IDisposable
         // shades the pixels left uncovered. Otherwise first, under everything.
         bool skyLast = sky is not null && gl.HasDepthFunction;
         if (sky is not null && !skyLast) DrawSky(sky, eye, camera, depthTested: false);
-        DrawStatic(scene);
-        DrawSurfaces(scene, eye, batching, sky, skyLast ? camera : null);
+        DrawStatic(scene, backdrop: false);
+        var (opaqueCount, backdropCount, blendedCount) = Sort(scene, eye, batching);
+        DrawOpaque(opaqueCount);
+        // The ground last among the opaque things: what stands on it has filled the depth buffer, so the pixels
+        // it covers are not shaded twice.
+        DrawStatic(scene, backdrop: true);
+        DrawBackdrops(backdropCount);
+        if (skyLast) DrawSky(sky!, eye, camera, depthTested: true);
+        DrawBlended(blendedCount);
         DrawParticles(scene, camera);
         DrawLines(scene.DebugLines);
         EndMode3D();
@@ -105,7 +113,7 @@ internal sealed unsafe class WorldPainter : IDisposable
         retired.Clear();
     }
 
-    private void DrawStatic(RenderScene scene)
+    private void DrawStatic(RenderScene scene, bool backdrop)
     {
         var batches = scene.StaticBatches;
         for (int b = 0; b < batches.Count; b++)
@@ -118,7 +126,7 @@ internal sealed unsafe class WorldPainter : IDisposable
             var transform = Matrix4x4.Transpose(root.LocalToWorld);
             foreach (var chunk in chunks)
             {
-                if (chunk.RunCount == 0) continue;
+                if (chunk.RunCount == 0 || chunk.IsBackdrop != backdrop) continue;
                 if (!Visible(root, chunk.Mesh, out _)) { Culled++; continue; }
                 ApplyMaterial(chunk.Material);
                 IndexRangeDraw.Draw(gpu.MeshFor(chunk.Mesh), material, transform, chunk.Runs);
@@ -128,9 +136,13 @@ internal sealed unsafe class WorldPainter : IDisposable
         }
     }
 
-    private void DrawSurfaces(RenderScene scene, Vector3 eye, bool batching, Material? sky, Camera? skyCamera)
+    /// <summary>
+    /// Sorts the visible renderers into opaque ones (keyed by material and mesh for instancing, or kept in
+    /// order), backdrops and blended ones (far to near).
+    /// </summary>
+    private (int Opaque, int Backdrops, int Blended) Sort(RenderScene scene, Vector3 eye, bool batching)
     {
-        int opaqueCount = 0, blendedCount = 0;
+        int opaqueCount = 0, backdropCount = 0, blendedCount = 0;
         var renderers = scene.Renderers;
         for (int i = 0; i < renderers.Count; i++)
         {
@@ -149,6 +161,12 @@ internal sealed unsafe class WorldPainter : IDisposable
                 blendedDepth[blendedCount++] = -Vector3.DistanceSquared(center, eye);
                 continue;
             }
+            if (r.IsBackdrop)
+            {
+                if (backdropCount == backdrops.Length) Array.Resize(ref backdrops, backdropCount * 2);
+                backdrops[backdropCount++] = r;
+                continue;
+            }
             if (opaqueCount == opaque.Length)
             {
                 Array.Resize(ref opaque, opaqueCount * 2);
@@ -157,18 +175,27 @@ internal sealed unsafe class WorldPainter : IDisposable
             opaque[opaqueCount] = r;
             opaqueKeys[opaqueCount++] = batching ? (long)mat.RenderId << 32 | (uint)mesh.RenderId : opaqueCount;
         }
-        DrawOpaque(opaqueCount);
-        if (skyCamera is not null) DrawSky(sky!, eye, skyCamera, depthTested: true);
-        if (blendedCount > 0)
-        {
-            Array.Sort(blendedDepth, blended, 0, blendedCount);
-            Rlgl.DisableDepthMask();
-            for (int i = 0; i < blendedCount; i++) DrawRenderer(blended[i], blended[i].Mesh!, blended[i].SharedMaterial ?? MeshRenderer.DefaultMaterial);
-            Rlgl.EnableDepthMask();
-            Array.Clear(blended, 0, blendedCount);
-            DrawCalls += blendedCount;
-            DrawnLastFrame += blendedCount;
-        }
+        return (opaqueCount, backdropCount, blendedCount);
+    }
+
+    private void DrawBackdrops(int count)
+    {
+        for (int i = 0; i < count; i++) DrawRenderer(backdrops[i], backdrops[i].Mesh!, backdrops[i].SharedMaterial ?? MeshRenderer.DefaultMaterial);
+        Array.Clear(backdrops, 0, count);
+        DrawCalls += count;
+        DrawnLastFrame += count;
+    }
+
+    private void DrawBlended(int count)
+    {
+        if (count == 0) return;
+        Array.Sort(blendedDepth, blended, 0, count);
+        Rlgl.DisableDepthMask();
+        for (int i = 0; i < count; i++) DrawRenderer(blended[i], blended[i].Mesh!, blended[i].SharedMaterial ?? MeshRenderer.DefaultMaterial);
+        Rlgl.EnableDepthMask();
+        Array.Clear(blended, 0, count);
+        DrawCalls += count;
+        DrawnLastFrame += count;
     }
 
     // Sorted by material and mesh: a run of equal keys is one mesh in one material, drawn in one instanced call.

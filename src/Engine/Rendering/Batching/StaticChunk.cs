@@ -1,7 +1,7 @@
 namespace Contrail.Engine.Rendering.Batching;
 
 /// <summary>
-/// One merged mesh of a static batch: the pieces of one material in one cell, in hierarchy order, each a range
+/// One merged mesh of a static batch: the pieces of one material in one cell, backdrop or not, in hierarchy order, each a range
 /// of the index list. The runs are the ranges of the pieces that draw now, neighbours joined.
 /// </summary>
 internal sealed class StaticChunk
@@ -9,10 +9,11 @@ internal sealed class StaticChunk
     private readonly PieceRange[] pieces;
     private readonly IndexRun[] runs;
 
-    public StaticChunk(Mesh mesh, Material material, PieceRange[] pieces)
+    public StaticChunk(Mesh mesh, Material material, bool isBackdrop, PieceRange[] pieces)
     {
         Mesh = mesh;
         Material = material;
+        IsBackdrop = isBackdrop;
         this.pieces = pieces;
         runs = new IndexRun[pieces.Length];
     }
@@ -22,6 +23,9 @@ internal sealed class StaticChunk
 
     /// <summary>The first piece's material; the others have the same drawn values.</summary>
     public Material Material { get; }
+
+    /// <summary>Made of backdrop pieces (<see cref="MeshRenderer.IsBackdrop"/>): drawn after the other opaque surfaces.</summary>
+    public bool IsBackdrop { get; }
 
     public ReadOnlySpan<PieceRange> Pieces => pieces;
     public ReadOnlySpan<IndexRun> Runs => runs.AsSpan(0, RunCount);

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Contrail.Engine.Rendering.Batching;
 
 /// <summary>
-/// Cuts a batch's meshes into chunks by material and cell, in the batch's member order: a piece goes whole to the
+/// Cuts a batch's meshes into chunks by material, backdrop or not, and cell, in the batch's member order: a piece goes whole to the
 /// cell its centre lies in, and one wider than a cell (a terrain) is cut, each triangle to the cell of its centre.
 /// A chunk is closed at the 16-bit index limit.
 /// </summary>
@@ -15,7 +15,7 @@ internal static class StaticChunkBuilder
     public static StaticChunk[] Build(SceneNode root, MeshRenderer[] members, float cellSize)
     {
         Matrix4x4.Invert(root.LocalToWorld, out var worldToRoot);
-        var open = new Dictionary<(MaterialKey, int, int), ChunkData>();
+        var open = new Dictionary<(MaterialKey, bool, int, int), ChunkData>();
         var chunks = new List<StaticChunk>();
         var cells = new List<(long Cell, int Triangle)>();
         var placed = Array.Empty<Vector3>();
@@ -49,8 +49,8 @@ internal static class StaticChunkBuilder
             for (int i = 0; i < cells.Count;)
             {
                 long cell = cells[i].Cell;
-                var slot = (key, (int)(cell >> 32), (int)cell);
-                if (!open.TryGetValue(slot, out var data)) open[slot] = data = new ChunkData(material);
+                var slot = (key, r.IsBackdrop, (int)(cell >> 32), (int)cell);
+                if (!open.TryGetValue(slot, out var data)) open[slot] = data = new ChunkData(material, r.IsBackdrop);
                 remap.Reset(mesh.VertexCount);
                 data.BeginPiece(m);
                 for (; i < cells.Count && cells[i].Cell == cell; i++)
@@ -59,7 +59,7 @@ internal static class StaticChunkBuilder
                     {
                         data.EndPiece();
                         chunks.Add(data.Finish($"{root.Name} static {chunks.Count}"));
-                        open[slot] = data = new ChunkData(material);
+                        open[slot] = data = new ChunkData(material, r.IsBackdrop);
                         remap.Reset(mesh.VertexCount);
                         data.BeginPiece(m);
                     }
@@ -116,7 +116,7 @@ internal static class StaticChunkBuilder
         }
     }
 
-    private sealed class ChunkData(Material material)
+    private sealed class ChunkData(Material material, bool isBackdrop)
     {
         private readonly List<Vector3> positions = new();
         private readonly List<Vector3> normals = new();
@@ -151,6 +151,6 @@ internal static class StaticChunkBuilder
         public void AddIndex(int v) => indices.Add(v);
 
         public StaticChunk Finish(string name) =>
-            new(new Mesh(name, positions.ToArray(), normals.ToArray(), uvs.ToArray(), indices.ToArray(), colors.ToArray()), material, pieces.ToArray());
+            new(new Mesh(name, positions.ToArray(), normals.ToArray(), uvs.ToArray(), indices.ToArray(), colors.ToArray()), material, isBackdrop, pieces.ToArray());
     }
 }
