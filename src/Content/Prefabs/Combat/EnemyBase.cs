@@ -123,7 +123,7 @@ public static class EnemyBase
     // for an enemy), off until the enemy goes down.
     private static void Wreck(World world, SceneNode level, string baseName, Attack_enemy enemy)
     {
-        var down = enemy.Node.Name.Contains(CombatNames.TowerFragment, StringComparison.Ordinal) && enemy.Node.Parent is { } tower ? tower : enemy.Node;
+        var down = enemy.Downed;
         var group = down.Parent!;
         var wreck = world.CreateNode(WreckPrefix + baseName + "_" + down.Name, level);
         wreck.Position = down.Position with { Y = group.Position.Y };

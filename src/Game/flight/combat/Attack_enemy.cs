@@ -19,11 +19,12 @@ public sealed class Attack_enemy : Component
         Sound_Manager.instance?.play_explusion_Sound();
         if (Game_Manager.instance?.bigExplosionObj is { } explosion)
             World.Services.Get<SpawnPool>().Spawn(explosion, Node.Position, Node.Rotation);
-        // The top of a tower takes the whole tower down with it.
-        var down = Node.Name.Contains(CombatNames.TowerFragment, StringComparison.Ordinal) && Node.Parent is { } tower ? tower : Node;
-        down.SetActive(false);
+        Downed.SetActive(false);
         wreck?.SetActive(true);
     }
+
+    /// <summary>What a hit takes down: the enemy's node, or for the top of a tower the whole tower with it.</summary>
+    public SceneNode Downed => Node.Name.Contains(CombatNames.TowerFragment, StringComparison.Ordinal) && Node.Parent is { } tower ? tower : Node;
 
     private static bool IsMissile(Collision collision) =>
         collision.Node.GetComponent<MissileCollission>() is not null
