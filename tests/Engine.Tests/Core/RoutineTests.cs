@@ -1,5 +1,6 @@
 using Contrail.Engine.Hosting;
 using Contrail.Engine.Timing;
+using Contrail.Tools.TestMachine;
 
 namespace Contrail.Engine.Tests.Core;
 
@@ -157,10 +158,7 @@ public class RoutineTests
         var c = node.AddComponent<Looper>();
         c.StartRoutine(c.Loop());
         host.Step(100);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        host.Step(1000);
-        long after = GC.GetAllocatedBytesForCurrentThread();
-        Assert.Equal(0, after - before);
+        Assert.Equal(0, SteadyBytes.Of(() => host.Step(1000)));
         Assert.True(c.Turns > 1000);
     }
 

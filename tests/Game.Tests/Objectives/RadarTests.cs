@@ -3,6 +3,7 @@ using Contrail.Engine;
 using Contrail.Engine.Maths;
 using Contrail.Game.Objectives;
 using Contrail.Game.Tests.Support;
+using Contrail.Tools.TestMachine;
 
 namespace Contrail.Game.Tests.Objectives;
 

@@ -1,6 +1,7 @@
 using Contrail.Engine.Input;
 using Contrail.Game.Screens;
 using Contrail.Game.Tests.Support;
+using Contrail.Tools.TestMachine;
 
 namespace Contrail.Game.Tests.Screens;
 

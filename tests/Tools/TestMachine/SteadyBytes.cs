@@ -1,4 +1,4 @@
-namespace Contrail.Game.Tests.Support;
+namespace Contrail.Tools.TestMachine;
 
 /// <summary>
 /// Bytes a stretch of steady frames allocates on this thread, the least of a few tries: a cost paid every
