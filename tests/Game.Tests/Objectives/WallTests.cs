@@ -113,9 +113,10 @@ public class WallTests
         var back = walls.Find("Back/Boundary")!.GetComponent<Contrail.Engine.Rendering.MeshRenderer>()!;
         Assert.Equal(strength > 0f, back.Enabled);
         if (strength > 0f) Assert.Equal(0.2f * strength, back.SharedMaterial!.Color.A, 0.01f);
-        // The far walls and the ceiling, 800 m above, stay clear.
-        foreach (var other in new[] { "Front", "Left", "Right", "Up", "Down" })
+        // The far walls and the ceiling, 800 m above, stay clear; the floor, under ground and sea, has no grid.
+        foreach (var other in new[] { "Front", "Left", "Right", "Up" })
             Assert.False(walls.Find(other + "/Boundary")!.GetComponent<Contrail.Engine.Rendering.MeshRenderer>()!.Enabled, other);
+        Assert.Null(walls.Find("Down/Boundary"));
     }
 
     private static float AngleOff(float a, float b) => MathF.Abs(MathX.DeltaAngle(a, b));

@@ -60,7 +60,10 @@ public static class PlayAreaWalls
         trigger.IsTrigger = true;
         node.AddComponent<Limitation_Manager>().mySide = which;
 
-        // The grid sheet lies on the face towards the area and shows as the camera comes near.
+        // The grid sheet lies on the face towards the area and shows as the camera comes near. The floor
+        // lies under the ground and the sea's solid slab, where no plane gets: a grid there would only
+        // show up through the water.
+        if (which == side.Down) return;
         var sheetSize = size * (Vector3.One - Abs(outward)) + Abs(outward);
         var colour = outward.Y != 0f ? CeilingGridColor : GridColor;
         var sheet = PrimitiveParts.Part(world, node, "Boundary", Primitives.Cube, Material(sheetSize, outward, colour), -outward * (Thickness / 2f), sheetSize);
